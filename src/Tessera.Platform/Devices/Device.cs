@@ -1,0 +1,27 @@
+using System.Globalization;
+
+namespace Tessera.Platform;
+
+/// <summary>Facts about the machine the game runs on. Hosts set what they know better (the language option).</summary>
+public static partial class Device
+{
+    /// <summary>The system language; from the user's interface culture unless a host sets it.</summary>
+    public static SystemLanguage systemLanguage { get; set; } = DetectLanguage();
+
+    /// <summary>The language the user's environment names, read from the interface culture and the usual variables.</summary>
+    public static SystemLanguage DetectLanguage()
+    {
+        var culture = LanguageCodes.FromCulture(CultureInfo.CurrentUICulture);
+        if (culture != SystemLanguage.Unknown)
+            return culture;
+        foreach (var variable in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+        {
+            var value = Environment.GetEnvironmentVariable(variable);
+            var language = LanguageCodes.FromTag(value);
+            if (language != SystemLanguage.Unknown)
+                return language;
+        }
+        // An unset locale ("C", "POSIX") is the usual English default of a terminal.
+        return SystemLanguage.English;
+    }
+}
