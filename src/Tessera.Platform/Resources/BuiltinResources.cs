@@ -3,6 +3,8 @@ namespace Tessera.Platform;
 /// <summary>
 /// The resources that ship with the game, under a root folder, addressed by path without extension
 /// ("Sounds/eff_common_coin"). The kind of a file is told by its name; this loader does not cache.
+/// A file is of exactly one kind: the one of the longest registered suffix its name ends with. So
+/// "X.atlas.json" is an atlas, never the text asset "X.atlas", and a text request for "X" reads "X.json" only.
 /// </summary>
 public static partial class BuiltinResources
 {
@@ -34,50 +36,83 @@ public static partial class BuiltinResources
     /// <summary>Loads the asset of <paramref name="type"/> (or a kind derived from it) at <paramref name="path"/>.</summary>
     public static object? Load(string path, Type type)
     {
+        ArgumentNullException.ThrowIfNull(type);
+        if (SplitSpritePath(path) is { } inAtlas)
+            return type.IsAssignableFrom(typeof(Sprite)) ? LoadAtlasSprite(inAtlas.Atlas, inAtlas.Sprite) : null;
         var found = Find(path, type);
         return found is { } f ? f.Loader.Load(f.File) : null;
     }
 
     /// <summary>True when a file of a matching kind exists at the path.</summary>
-    public static bool Exists(string path, Type type) => Find(path, type) != null;
+    public static bool Exists(string path, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (SplitSpritePath(path) is not null)
+            return Load(path, type) != null;
+        return Find(path, type) != null;
+    }
 
     private static (AssetLoader Loader, string File)? Find(string path, Type type)
     {
-        var relative = Normalize(path);
-        if (relative == null)
+        var basePath = FullPath(path);
+        if (basePath == null)
             return null;
-        var basePath = Path.Combine(Root, relative);
-        AssetLoader[] loaders;
-        lock (_gate)
-            loaders = [.. _loaders];
-        foreach (var loader in loaders)
+        foreach (var loader in Loaders())
         {
             if (!type.IsAssignableFrom(loader.AssetType))
                 continue;
             var file = basePath + loader.Suffix;
-            if (File.Exists(file))
+            if (File.Exists(file) && KindOf(file, Loaders()) == loader.Suffix)
                 return (loader, file);
         }
         return null;
     }
 
-    // Paths are relative, forward-slashed and may not climb out of the root.
-    private static string? Normalize(string path)
+    private static AssetLoader[] Loaders()
     {
-        if (string.IsNullOrWhiteSpace(path))
-            return null;
-        var parts = path.Replace('\\', '/').Split('/', StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Any(p => p == ".." || p == "."))
-            return null;
-        return Path.Combine(parts);
+        lock (_gate)
+            return [.. _loaders];
     }
 
-    private static object ReadText(string file)
+    // The suffix that decides a file's kind: the longest registered one its name ends with.
+    private static string? KindOf(string file, AssetLoader[] loaders)
     {
         var name = Path.GetFileName(file);
-        var dot = name.IndexOf('.');
-        return new TextAsset(dot > 0 ? name[..dot] : name, File.ReadAllBytes(file));
+        string? kind = null;
+        foreach (var loader in loaders)
+        {
+            if (name.Length > loader.Suffix.Length && name.EndsWith(loader.Suffix, StringComparison.OrdinalIgnoreCase)
+                && (kind == null || loader.Suffix.Length > kind.Length))
+                kind = loader.Suffix;
+        }
+        return kind;
     }
+
+    /// <summary>The asset name of a resource file: its file name without the suffix of its kind.</summary>
+    internal static string NameOf(string file)
+    {
+        var name = Path.GetFileName(file);
+        var kind = KindOf(file, Loaders());
+        return kind == null ? Path.GetFileNameWithoutExtension(name) : name[..^kind.Length];
+    }
+
+    // Paths are relative, forward-slashed and may not climb out of the root (nor name a drive or another root).
+    private static string? FullPath(string path, bool allowRoot = false)
+    {
+        if (path == null || (!allowRoot && string.IsNullOrWhiteSpace(path)))
+            return null;
+        var parts = path.Replace('\\', '/').Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Any(p => p is ".." or "." || p.Contains(':') || p.IndexOfAny(Path.GetInvalidPathChars()) >= 0))
+            return null;
+        if (parts.Length == 0 && !allowRoot)
+            return null;
+        var root = Path.GetFullPath(Root);
+        var full = Path.GetFullPath(Path.Combine([root, .. parts]));
+        var inside = full == root || full.StartsWith(Path.TrimEndingDirectorySeparator(root) + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        return inside ? full : null;
+    }
+
+    private static object ReadText(string file) => new TextAsset(NameOf(file), File.ReadAllBytes(file));
 
     static partial void RegisterBuiltinKinds();
 }

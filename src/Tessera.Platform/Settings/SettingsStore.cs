@@ -1,7 +1,7 @@
 namespace Tessera.Platform;
 
 /// <summary>The persistent key-value settings store the game keeps its progress in.</summary>
-public static class SettingsStore
+public static partial class SettingsStore
 {
     private static ISettingsBackend _backend = new MemorySettingsBackend();
 

@@ -1,0 +1,67 @@
+namespace Tessera.Platform;
+
+public static partial class Device
+{
+    private const string AppFolderName = "Tessera";
+
+    private static string? _persistentDataPath;
+    private static string? _streamingAssetsPath;
+    private static string? _picturesPath;
+
+    /// <summary>The operating system family; other Unix systems count as Linux.</summary>
+    public static DevicePlatform platform { get; } =
+        OperatingSystem.IsWindows() ? DevicePlatform.Windows
+        : OperatingSystem.IsMacOS() ? DevicePlatform.MacOS
+        : DevicePlatform.Linux;
+
+    /// <summary>The user data folder (settings store); the host's --data-dir sets it. Not created here.</summary>
+    public static string persistentDataPath
+    {
+        get => _persistentDataPath ??= DefaultDataPath(platform, Environment.GetEnvironmentVariable, HomeFolder());
+        set => _persistentDataPath = string.IsNullOrWhiteSpace(value) ? null : Path.GetFullPath(value);
+    }
+
+    /// <summary>Data shipped beside the game that is read as files: "StreamingAssets" under the resources root unless set.</summary>
+    public static string streamingAssetsPath
+    {
+        get => _streamingAssetsPath ?? Path.Combine(BuiltinResources.Root, "StreamingAssets");
+        set => _streamingAssetsPath = string.IsNullOrWhiteSpace(value) ? null : Path.GetFullPath(value);
+    }
+
+    /// <summary>The user's pictures folder, where screenshots are saved.</summary>
+    public static string picturesPath
+    {
+        get => _picturesPath ??= DefaultPicturesPath();
+        set => _picturesPath = string.IsNullOrWhiteSpace(value) ? null : Path.GetFullPath(value);
+    }
+
+    /// <summary>The conventional user data folder of the platform, from the environment given.</summary>
+    internal static string DefaultDataPath(DevicePlatform os, Func<string, string?> environment, string home)
+    {
+        switch (os)
+        {
+            case DevicePlatform.Windows:
+                var appData = environment("APPDATA");
+                return Path.Combine(string.IsNullOrEmpty(appData) ? Path.Combine(home, "AppData", "Roaming") : appData, AppFolderName);
+            case DevicePlatform.MacOS:
+                return Path.Combine(home, "Library", "Application Support", AppFolderName);
+            default:
+                // The base directory specification says a relative XDG_DATA_HOME is invalid and must be ignored.
+                var xdg = environment("XDG_DATA_HOME");
+                var dataHome = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
+                return Path.Combine(dataHome, AppFolderName);
+        }
+    }
+
+    private static string HomeFolder()
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return string.IsNullOrEmpty(home) ? AppContext.BaseDirectory : home;
+    }
+
+    private static string DefaultPicturesPath()
+    {
+        var pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+        return string.IsNullOrEmpty(pictures) ? Path.Combine(HomeFolder(), "Pictures") : pictures;
+    }
+}
