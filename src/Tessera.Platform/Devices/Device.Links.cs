@@ -37,16 +37,7 @@ public static partial class Device
 
     private static bool OpenWithSystem(string url)
     {
-        var (program, leading) = platform switch
-        {
-            DevicePlatform.Windows => ("rundll32.exe", new[] { "url.dll,FileProtocolHandler" }),
-            DevicePlatform.MacOS => ("open", Array.Empty<string>()),
-            _ => ("xdg-open", Array.Empty<string>()),
-        };
-        var start = new ProcessStartInfo(program) { UseShellExecute = false };
-        foreach (var argument in leading)
-            start.ArgumentList.Add(argument);
-        start.ArgumentList.Add(url);
+        var start = OpenerStartInfo(platform, url);
         try
         {
             using var process = Process.Start(start);
@@ -54,8 +45,26 @@ public static partial class Device
         }
         catch (Win32Exception e)
         {
-            Log.Warning("Could not open \"{0}\": {1} failed ({2}).", url, program, e.Message);
+            Log.Warning("Could not open \"{0}\": {1} failed ({2}).", url, start.FileName, e.Message);
             return false;
         }
+    }
+
+    /// <summary>How the system opener is started: the address is one argument of its own, and no shell runs.</summary>
+    internal static ProcessStartInfo OpenerStartInfo(DevicePlatform os, string url)
+    {
+        var start = new ProcessStartInfo(os switch
+        {
+            DevicePlatform.Windows => "rundll32.exe",
+            DevicePlatform.MacOS => "open",
+            _ => "xdg-open",
+        })
+        {
+            UseShellExecute = false,
+        };
+        if (os == DevicePlatform.Windows)
+            start.ArgumentList.Add("url.dll,FileProtocolHandler");
+        start.ArgumentList.Add(url);
+        return start;
     }
 }

@@ -51,13 +51,15 @@ internal static class SettingsDatabase
         try
         {
             connection.Open();
-            Execute(connection, "PRAGMA journal_mode=WAL;");
-            Execute(connection, "PRAGMA synchronous=FULL;");
+            // Everything is checked before the first write, so a file set aside is exactly as it was found.
             var check = Scalar(connection, "PRAGMA integrity_check;");
             if (!string.Equals(check as string, "ok", StringComparison.Ordinal))
                 throw new InvalidDataException("integrity check failed: " + check);
+            var hasTable = Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'settings';") is > 0L;
+            var (ints, strings) = hasTable ? ReadAll(connection) : ([], []);
+            Execute(connection, "PRAGMA journal_mode=WAL;");
+            Execute(connection, "PRAGMA synchronous=FULL;");
             Execute(connection, Schema);
-            var (ints, strings) = ReadAll(connection);
             return (connection, ints, strings);
         }
         catch
