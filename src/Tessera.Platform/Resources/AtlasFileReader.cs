@@ -41,6 +41,10 @@ internal static class AtlasFileReader
             {
                 throw new ResourceLoadException(file, e.Message, e);
             }
+            catch (ResourceLoadException e) when (e.File != file)
+            {
+                throw new ResourceLoadException(file, "its texture cannot be read: " + e.Message, e);
+            }
         }
     }
 

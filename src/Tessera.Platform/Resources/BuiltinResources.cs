@@ -57,12 +57,13 @@ public static partial class BuiltinResources
         var basePath = FullPath(path);
         if (basePath == null)
             return null;
-        foreach (var loader in Loaders())
+        var loaders = Loaders();
+        foreach (var loader in loaders)
         {
             if (!type.IsAssignableFrom(loader.AssetType))
                 continue;
             var file = basePath + loader.Suffix;
-            if (File.Exists(file) && KindOf(file, Loaders()) == loader.Suffix)
+            if (File.Exists(file) && KindOf(file, loaders) == loader.Suffix)
                 return (loader, file);
         }
         return null;

@@ -177,6 +177,7 @@ public sealed class ResourceLoadingTests : FixtureResources
     [InlineData("Broken/bad_json", typeof(SpriteAtlas), "bad_json.atlas.json")]
     [InlineData("Broken/outside", typeof(SpriteAtlas), "outside.atlas.json")]
     [InlineData("Broken/climbing", typeof(SpriteAtlas), "climbing.atlas.json")]
+    [InlineData("Broken/bad_texture", typeof(SpriteAtlas), "bad_texture.atlas.json")]
     [InlineData("Broken/eight_bit", typeof(AudioClip), "eight_bit.wav")]
     [InlineData("Broken/truncated", typeof(AudioClip), "truncated.wav")]
     [InlineData("Broken/garbage", typeof(AudioClip), "garbage.ogg")]
