@@ -46,7 +46,7 @@ public static partial class Device
             case DevicePlatform.MacOS:
                 return Path.Combine(home, "Library", "Application Support", AppFolderName);
             default:
-                // The base directory specification says a relative XDG_DATA_HOME is invalid and must be ignored.
+                // A relative XDG_DATA_HOME is invalid under the XDG rules and is ignored.
                 var xdg = environment("XDG_DATA_HOME");
                 var dataHome = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
                 return Path.Combine(dataHome, AppFolderName);
