@@ -82,10 +82,11 @@ public sealed partial class HouseAdMediation : IAdMediation
         var now = _clock();
         foreach (var unit in _units.Values)
         {
+            // Times run from when things were due, not from this frame, so long frames change nothing.
+            if (unit.IsView && unit.Phase == HouseAdPhase.Idle && IsInitialized && now >= unit.RetryAt)
+                StartLoad(unit, double.IsFinite(unit.RetryAt) ? unit.RetryAt : now);
             if (unit.Phase == HouseAdPhase.Loading && now >= unit.LoadDoneAt)
-                FinishLoad(unit, now);
-            else if (unit.IsView && unit.Phase == HouseAdPhase.Idle && IsInitialized && now >= unit.RetryAt)
-                StartLoad(unit, now);
+                FinishLoad(unit);
         }
         if (_fullscreen is { } shown)
             Tick(shown, now);
@@ -130,7 +131,7 @@ public sealed partial class HouseAdMediation : IAdMediation
         unit.RetryAt = double.PositiveInfinity;
     }
 
-    private void FinishLoad(HouseAdUnit unit, double now)
+    private void FinishLoad(HouseAdUnit unit)
     {
         var events = EventsOf(unit.Format);
         if (unit.WillFill)
@@ -144,7 +145,7 @@ public sealed partial class HouseAdMediation : IAdMediation
         }
         unit.Phase = HouseAdPhase.Idle;
         if (unit.IsView)
-            unit.RetryAt = now + _settings.ViewRetrySeconds;
+            unit.RetryAt = unit.LoadDoneAt + _settings.ViewRetrySeconds;
         Log.Info("Ad SDK: {0} load found no fill.", unit.Format);
         var error = new AdError(AdErrorCode.NoFill, "No house ad was available.");
         var adUnitId = unit.AdUnitId;
