@@ -14,7 +14,7 @@ public sealed partial class HouseAdMediation : IAdMediation
     private readonly Dictionary<(AdFormat, string), HouseAdUnit> _units = [];
     private string? _sdkKey;
 
-    /// <summary>Creates the mediation; <paramref name="clock"/> answers the current game time in seconds.</summary>
+    /// <summary>Creates the mediation; <paramref name="clock"/> answers the current time in seconds (unscaled, so a paused game does not freeze an ad).</summary>
     public HouseAdMediation(HouseAdSettings settings, Func<double> clock, IHouseAdPresenter presenter)
     {
         ArgumentNullException.ThrowIfNull(settings);

@@ -48,6 +48,16 @@ public sealed class GameServicesScoreTests : GameServicesTestBase
         Assert.Equal(250, Assert.Single(Query()).Value);
     }
 
+    [Fact]
+    public void Each_leaderboard_keeps_its_own_best()
+    {
+        SignIn();
+        Services.ReportScore(300, "OtherBoard00000000", null);
+        Services.ReportScore(50, Board, null);
+
+        Assert.Equal(50, Assert.Single(Query()).Value);
+    }
+
     [Theory]
     [InlineData(false, 175L, Board)]
     [InlineData(true, -1L, Board)]
