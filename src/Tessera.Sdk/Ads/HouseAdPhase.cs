@@ -1,0 +1,9 @@
+namespace Tessera.Sdk;
+
+internal enum HouseAdPhase
+{
+    Idle,
+    Loading,
+    Ready,
+    Showing,
+}

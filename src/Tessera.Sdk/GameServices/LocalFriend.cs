@@ -1,0 +1,3 @@
+namespace Tessera.Sdk;
+
+internal sealed record LocalFriend(GameServicesUser User, long Score);
