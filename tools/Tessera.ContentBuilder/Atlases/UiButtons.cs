@@ -37,8 +37,8 @@ public static class UiButtons
             c.DrawRoundRect(Shapes.RoundRect(2, 2, 116, 44, 22), fill);
             using var rim = Shapes.Stroke(SKColors.White.WithAlpha(200), 3);
             c.DrawRoundRect(Shapes.RoundRect(2, 2, 116, 44, 22), rim);
-        }, [24, 24, 24, 24]);
-        yield return UiKit.Sprite("bar_fill", 120, 48, c => BarFill(c, 120), [24, 24, 24, 24]);
+        }, [24, 20, 24, 20]);
+        yield return UiKit.Sprite("bar_fill", 120, 48, c => BarFill(c, 120), [24, 20, 24, 20]);
         yield return UiKit.Sprite("bar_fill_wide", 560, 48, c => BarFill(c, 560));
         yield return UiKit.Sprite("toggle_on", 150, 80, c => UiKit.Button(c, SKRect.Create(3, 3, 144, 66), 33, "green", 6));
         yield return UiKit.Sprite("toggle_off", 150, 80, c => UiKit.Button(c, SKRect.Create(3, 3, 144, 66), 33, "grey", 6));
