@@ -17,14 +17,8 @@ public static class Voices
             var f = freq * ratios[p];
             if (f >= nyquistGuard)
                 continue;
-            var step = 2.0 * Math.PI * f / rate;
             var decay = Math.Exp(-1.0 / (taus[p] * rate));
-            var amp = amps[p];
-            for (var i = 0; i < frames; i++)
-            {
-                output[i] += (float)(amp * Math.Sin(step * i));
-                amp *= decay;
-            }
+            AddSine(output, f / rate, 0, amps[p], decay);
         }
         Shape(output, rate, attack);
         return output;
@@ -67,9 +61,7 @@ public static class Voices
             if (f >= rate * 0.45)
                 break;
             var amp = 1.0 / k / Math.Sqrt(1.0 + Math.Pow(f / cutoff, 4));
-            var step = 2.0 * Math.PI * f / rate;
-            for (var i = 0; i < frames; i++)
-                output[i] += (float)(amp * Math.Sin(step * i + k * 0.7));
+            AddSine(output, f / rate, k * 0.7, amp, 1.0);
         }
         for (var i = 0; i < frames; i++)
         {
@@ -120,6 +112,23 @@ public static class Voices
         }
         Shape(output, rate, 0.001);
         return output;
+    }
+
+    /// <summary>
+    /// Adds a sine of <paramref name="cycles"/> per sample whose amplitude is multiplied by
+    /// <paramref name="decay"/> every sample. A rotating phasor replaces a sine call per sample.
+    /// </summary>
+    private static void AddSine(float[] output, double cycles, double phase, double amp, double decay)
+    {
+        var step = 2.0 * Math.PI * cycles;
+        var (stepSin, stepCos) = Math.SinCos(step);
+        var (sin, cos) = Math.SinCos(phase);
+        for (var i = 0; i < output.Length; i++)
+        {
+            output[i] += (float)(amp * sin);
+            (sin, cos) = (sin * stepCos + cos * stepSin, cos * stepCos - sin * stepSin);
+            amp *= decay;
+        }
     }
 
     /// <summary>Fades in over <paramref name="attack"/> and out over the last few milliseconds.</summary>
