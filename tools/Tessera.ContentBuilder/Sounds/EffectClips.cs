@@ -11,6 +11,11 @@ public static class EffectClips
     {
         var s = new float[Frames(0.09)];
         Synth.Add(s, Voices.Partials(Rate, 0.09, 1250, 0.0008, [1.0, 2.63, 0.34], [1.0, 0.3, 0.5], [0.011, 0.005, 0.018]), 0, 1.0);
+        // A few milliseconds of filtered noise give the tap its contact, like a fingertip on wood.
+        var noise = new Noise(0x7A9);
+        var contact = new StateVariableFilter(Rate, 3200, 1.2);
+        for (var i = 0; i < Frames(0.006); i++)
+            s[i] += (float)(0.35 * contact.BandPass(noise.Next()) * Math.Exp(-i / (0.0015 * Rate)));
         return Finish("eff_merge_click", s, 0.0005, 0.015, 0);
     }
 
@@ -36,15 +41,19 @@ public static class EffectClips
         var s = new float[Frames(0.3)];
         var noise = new Noise(0xC0FFEE);
         var filter = new StateVariableFilter(Rate, 600, 1.6);
+        var soften = new StateVariableFilter(Rate, 1800, 0.7);
         double phase = 0;
         for (var i = 0; i < s.Length; i++)
         {
             var t = (double)i / Rate;
             var sweep = Math.Min(t / 0.22, 1.0);
-            filter.SetCutoff(600 * Math.Pow(7.0, sweep));
+            var cutoff = 600 * Math.Pow(7.0, sweep);
+            filter.SetCutoff(cutoff);
+            // Band-pass alone leaks a hiss far above the band; a following low-pass keeps the air soft.
+            soften.SetCutoff(cutoff * 1.8);
             var env = Synth.Rise(t, 0.09) * Math.Exp(-Math.Max(0, t - 0.09) / 0.06);
             phase += 2.0 * Math.PI * (520 + 420 * sweep) / Rate;
-            s[i] = (float)((filter.BandPass(noise.Next()) + 0.12 * Math.Sin(phase)) * env);
+            s[i] = (float)((soften.LowPass(filter.BandPass(noise.Next())) + 0.12 * Math.Sin(phase)) * env);
         }
         return Finish("eff_connect_move", s, 0.01, 0.04, 0);
     }
@@ -91,7 +100,7 @@ public static class EffectClips
         for (var n = 0; n < 9; n++)
         {
             var note = sparkle[(int)noise.Range(0, sparkle.Length)];
-            var start = Frames(noise.Range(0.38, 1.15));
+            var start = Frames(0.38 + 0.085 * n + noise.Range(-0.03, 0.03));
             Synth.Add(s, Voices.Bell(Rate, Synth.Midi(Synth.NoteNumber(note)), 0.35, 0.35), start, 0.12);
         }
         return Finish("eff_common_box", s, 0.002, 0.2, 0.18);

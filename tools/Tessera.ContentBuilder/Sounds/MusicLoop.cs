@@ -41,7 +41,7 @@ public static class MusicLoop
         ". . G5 A5 G5 . E5 .", "D5 . E5 . . . . .",
         ". . C6 . A5 . G5 .", "E5 . G5 . A5 . . .",
         ". . D5 E5 D5 . C5 .", "A4 . C5 . D5 . . .",
-        ". . G5 . E5 . D5 .", "D5 . . C5 D5 . . .",
+        ". . G5 . E5 . D5 .", "D5 . . C5 . . . .",
     ];
 
     public static int LoopFrames => Bars * BarFrames;
@@ -88,8 +88,8 @@ public static class MusicLoop
             {
                 var freq = Synth.Midi(chord[n]);
                 // Slightly detuned voices left and right make the pad wide and slowly beating.
-                var padLeft = Voices.Pad(Rate, freq * 0.9985, hold, 0.9, 1.6, 1100);
-                var padRight = Voices.Pad(Rate, freq * 1.0015, hold, 0.9, 1.6, 1100);
+                var padLeft = Voices.Pad(Rate, freq * 0.9985, hold, 0.9, 1.6, 800);
+                var padRight = Voices.Pad(Rate, freq * 1.0015, hold, 0.9, 1.6, 800);
                 Synth.AddWrapped(left, padLeft, bar * BarFrames, 0.05);
                 Synth.AddWrapped(right, padRight, bar * BarFrames, 0.05);
                 Synth.AddWrapped(send, padLeft, bar * BarFrames, 0.025);
@@ -160,7 +160,9 @@ public static class MusicLoop
             {
                 var accent = slot % 2 == 1 ? 0.24 : 0.1;
                 var grain = Voices.Shaker(Rate, 0.09, humanise);
-                Place(left, right, grain, SlotStart(bar, slot) + Jitter(humanise), accent * humanise.Range(0.7, 1.0), 0.35);
+                // Downbeats stay on the grid, so no noise grain straddles the loop point.
+                var shift = slot == 0 ? 0 : Jitter(humanise);
+                Place(left, right, grain, SlotStart(bar, slot) + shift, accent * humanise.Range(0.7, 1.0), 0.35);
             }
         }
     }

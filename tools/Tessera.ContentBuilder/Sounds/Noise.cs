@@ -7,7 +7,12 @@ public sealed class Noise
 
     public Noise(ulong seed)
     {
-        _state = seed == 0 ? 0x9E3779B97F4A7C15UL : seed;
+        // One splitmix64 round spreads a small seed over all the bits; xorshift starts poorly from few set bits.
+        var z = seed + 0x9E3779B97F4A7C15UL;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        z ^= z >> 31;
+        _state = z == 0 ? 0x9E3779B97F4A7C15UL : z;
     }
 
     /// <summary>Next value, uniform in [-1, 1).</summary>
