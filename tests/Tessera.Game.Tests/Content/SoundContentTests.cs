@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using Tessera.ContentBuilder;
 using Tessera.ContentBuilder.Sounds;
 
@@ -32,7 +31,7 @@ public class SoundContentTests
     [MemberData(nameof(Clips))]
     public void Clip_is_a_16_bit_pcm_wave_of_its_expected_length(string name, double minSeconds, double maxSeconds)
     {
-        var wave = Wave.Read(Path.Combine(SoundsDir, name + ".wav"));
+        var wave = PcmWave.Read(Path.Combine(SoundsDir, name + ".wav"));
 
         Assert.Equal(16, wave.Bits);
         if (name == "bgm_tile")
@@ -51,7 +50,7 @@ public class SoundContentTests
     [MemberData(nameof(Names))]
     public void No_sample_reaches_full_scale(string name)
     {
-        var wave = Wave.Read(Path.Combine(SoundsDir, name + ".wav"));
+        var wave = PcmWave.Read(Path.Combine(SoundsDir, name + ".wav"));
 
         Assert.DoesNotContain(wave.Samples, s => s is >= 32767 or <= -32767);
     }
@@ -60,7 +59,7 @@ public class SoundContentTests
     [MemberData(nameof(Effects))]
     public void Effect_fades_from_and_to_silence_at_a_soft_level(string name)
     {
-        var wave = Wave.Read(Path.Combine(SoundsDir, name + ".wav"));
+        var wave = PcmWave.Read(Path.Combine(SoundsDir, name + ".wav"));
         var s = wave.Samples;
         var lastFive = s.AsSpan(s.Length - wave.Rate / 200);
 
@@ -73,12 +72,18 @@ public class SoundContentTests
     [Fact]
     public void Music_loop_flows_from_its_end_into_its_start()
     {
-        var wave = Wave.Read(Path.Combine(SoundsDir, "bgm_tile.wav"));
+        var wave = PcmWave.Read(Path.Combine(SoundsDir, "bgm_tile.wav"));
         var c = wave.Channels;
         var window = wave.Rate / 20 * c;
 
         for (var ch = 0; ch < c; ch++)
-            Assert.InRange(Math.Abs(wave.Samples[^(c - ch)] - wave.Samples[ch]) / FullScale, 0, 0.01);
+        {
+            var seam = Math.Abs(wave.Samples[^(c - ch)] - wave.Samples[ch]);
+            // The step across the seam is no bigger than steps the waveform takes just before it.
+            var localSteps = Enumerable.Range(1, wave.Rate / 20).Select(i => Math.Abs(wave.Samples[^(i * c + c - ch)] - wave.Samples[^((i - 1) * c + c - ch)]));
+            Assert.InRange(seam / FullScale, 0, 0.01);
+            Assert.InRange(seam, 0, localSteps.Max());
+        }
         var head = Rms(wave.Samples.AsSpan(0, window));
         var tail = Rms(wave.Samples.AsSpan(wave.Samples.Length - window));
         Assert.InRange(Math.Abs(Db(head) - Db(tail)), 0, 6);
@@ -90,8 +95,8 @@ public class SoundContentTests
     {
         foreach (var spec in SoundSpec.All)
         {
-            var committed = Wave.Read(Path.Combine(SoundsDir, spec.Name + ".wav"));
-            var built = Wave.Parse(FreshBuild.Value[spec.Name], spec.Name);
+            var committed = PcmWave.Read(Path.Combine(SoundsDir, spec.Name + ".wav"));
+            var built = PcmWave.Parse(FreshBuild.Value[spec.Name], spec.Name);
 
             Assert.Equal((committed.Rate, committed.Channels, committed.Samples.Length), (built.Rate, built.Channels, built.Samples.Length));
             // A last-bit difference in another machine's maths library may move a sample by one step, no more.
@@ -133,6 +138,14 @@ public class SoundContentTests
     }
 
     [Fact]
+    public void Builder_accepts_a_soft_effect_that_fades_in_and_out()
+    {
+        var pcm = Tone(0.3, t => 0.7 * Math.Sin(Math.PI * t / 0.3) * Math.Sin(2 * Math.PI * 500 * t));
+
+        Assert.Empty(Effect.Faults(ClipStats.Measure("x", pcm, 1, 44100)));
+    }
+
+    [Fact]
     public void Builder_refuses_a_render_past_full_scale_rather_than_clipping_it()
     {
         var loud = new SoundClip("loud", 44100, [0f, 0.5f, 1.2f, 0f]);
@@ -163,51 +176,5 @@ public class SoundContentTests
         foreach (var s in samples)
             sum += (double)s * s;
         return Math.Sqrt(sum / samples.Length) / FullScale;
-    }
-
-    /// <summary>A reader written apart from the builder's writer, so a header fault cannot hide in both.</summary>
-    private sealed record Wave(int Channels, int Rate, int Bits, short[] Samples)
-    {
-        public double Seconds => (double)Samples.Length / Channels / Rate;
-
-        public static Wave Read(string path)
-        {
-            Assert.True(File.Exists(path), $"missing {path}");
-            return Parse(File.ReadAllBytes(path), path);
-        }
-
-        public static Wave Parse(byte[] bytes, string what)
-        {
-            var span = bytes.AsSpan();
-            Assert.True(span[..4].SequenceEqual("RIFF"u8) && span[8..12].SequenceEqual("WAVE"u8), $"{what}: not RIFF/WAVE");
-            Assert.Equal(bytes.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(span[4..]));
-            (int Format, int Channels, int Rate, int ByteRate, int Align, int Bits)? fmt = null;
-            short[]? samples = null;
-            for (var at = 12; at + 8 <= bytes.Length;)
-            {
-                var size = BinaryPrimitives.ReadInt32LittleEndian(span[(at + 4)..]);
-                var body = span.Slice(at + 8, size);
-                if (span.Slice(at, 4).SequenceEqual("fmt "u8))
-                {
-                    fmt = (BinaryPrimitives.ReadInt16LittleEndian(body), BinaryPrimitives.ReadInt16LittleEndian(body[2..]),
-                        BinaryPrimitives.ReadInt32LittleEndian(body[4..]), BinaryPrimitives.ReadInt32LittleEndian(body[8..]),
-                        BinaryPrimitives.ReadInt16LittleEndian(body[12..]), BinaryPrimitives.ReadInt16LittleEndian(body[14..]));
-                }
-                else if (span.Slice(at, 4).SequenceEqual("data"u8))
-                {
-                    samples = new short[size / 2];
-                    for (var i = 0; i < samples.Length; i++)
-                        samples[i] = BinaryPrimitives.ReadInt16LittleEndian(body[(2 * i)..]);
-                }
-                at += 8 + size + (size & 1);
-            }
-            Assert.True(fmt is not null && samples is not null, $"{what}: fmt or data chunk missing");
-            var f = fmt.Value;
-            Assert.Equal(1, f.Format);
-            Assert.Equal(f.Channels * f.Bits / 8, f.Align);
-            Assert.Equal(f.Rate * f.Align, f.ByteRate);
-            Assert.Equal(0, samples.Length % f.Channels);
-            return new Wave(f.Channels, f.Rate, f.Bits, samples);
-        }
     }
 }

@@ -30,8 +30,8 @@ public sealed record SoundSpec(string Name, Func<SoundClip> Render, double MinSe
             yield return $"{stats.Clipped} samples at full scale";
         if (IsLoop)
         {
-            if (stats.SeamJump >= SeamLimit)
-                yield return $"loop seam jumps {stats.SeamJump:P2} of full scale";
+            if (stats.SeamJump >= SeamLimit || stats.SeamJump > stats.TypicalStep)
+                yield return $"loop seam jumps {stats.SeamJump:P2} of full scale (typical step {stats.TypicalStep:P2})";
             if (Math.Abs(stats.HeadRmsDb - stats.TailRmsDb) > 6)
                 yield return $"loop level changes across the seam ({stats.TailRmsDb:0.0} to {stats.HeadRmsDb:0.0} dBFS)";
             if (stats.RmsDb is < -24 or > -16)
