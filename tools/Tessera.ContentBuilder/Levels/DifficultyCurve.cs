@@ -34,7 +34,7 @@ public static class DifficultyCurve
 
     private static double BaseTiles(int level) => level <= 50
         ? 27 + (90 - 27) * Math.Pow((level - 4) / 46.0, 0.85)
-        : 90 + 45 * Math.Pow((level - 50) / 270.0, 0.75);
+        : 90 + 35 * Math.Pow((level - 50) / 270.0, 0.75);
 
     private static int BaseLayers(int level) => level <= 50
         ? 3 + (int)Math.Round(2.0 * (level - 4) / 46)

@@ -37,7 +37,9 @@ public static class LevelGenerator
             pool = shapes.Where(s => Fits(s, 0.7)).ToList();
         if (pool.Count == 0)
             pool = shapes.OrderByDescending(s => capacity[s.Name]).Take(12).ToList();
-        return pool.OrderBy(s => uses[s.Name]).ThenBy(s => order[s.Name]).First();
+        // Figures too small for the level count against them like an extra use, so the curve keeps its tile counts.
+        double Shortfall(ShapeDef s) => Math.Max(0, target.Tiles - capacity[s.Name]) / (double)target.Tiles;
+        return pool.OrderBy(s => uses[s.Name] + 15 * Shortfall(s)).ThenBy(s => order[s.Name]).First();
     }
 
     /// <summary>A figure met again stacks another way, so repeats do not look alike.</summary>
@@ -52,15 +54,21 @@ public static class LevelGenerator
         var cells = ShapeRaster.Fit(shape, target.Tiles, target.Level);
         LevelLayout? best = null;
         var bestScore = double.MaxValue;
-        foreach (var band in BandWidths)
+        // Thin figures cannot heap up, so the other ways of stacking are tried too, at a small cost.
+        foreach (var (candidate, cost) in new[] { (style, 0.0), (HeightStyle.Peak, 0.03), (HeightStyle.StairUp, 0.05) })
         {
-            var layout = LevelLayout.FromHeights(HeightField.Build(cells, style, target.Layers, band));
-            var free = (double)layout.FreeCount() / layout.TileCount;
-            var score = Math.Abs(free - target.FreeShare) + 0.04 * Math.Abs(layout.Layers.Count - target.Layers);
-            if (score < bestScore - 1e-9)
+            foreach (var band in BandWidths)
             {
-                bestScore = score;
-                best = layout;
+                var layout = LevelLayout.FromHeights(HeightField.Build(cells, candidate, target.Layers, band));
+                var free = (double)layout.FreeCount() / layout.TileCount;
+                // Fewer than one tile in twelve free at the start leaves the player almost no choice.
+                var score = cost + Math.Abs(free - target.FreeShare) + 0.04 * Math.Abs(layout.Layers.Count - target.Layers)
+                    + (free < 1.0 / 12 ? 0.5 : 0);
+                if (score < bestScore - 1e-9)
+                {
+                    bestScore = score;
+                    best = layout;
+                }
             }
         }
         return Row(target.Level, shape.Name, best!, target.Types);

@@ -71,7 +71,15 @@ public static class Masks
             return d >= r0 * r0 && d <= r1 * r1;
         };
 
-    public static ShapeMask Union(params ShapeMask[] parts) => (u, v) => parts.Any(p => p(u, v));
+    public static ShapeMask Union(params ShapeMask[] parts) => (u, v) =>
+    {
+        foreach (var part in parts)
+        {
+            if (part(u, v))
+                return true;
+        }
+        return false;
+    };
 
     public static ShapeMask Minus(ShapeMask a, ShapeMask b) => (u, v) => a(u, v) && !b(u, v);
 
