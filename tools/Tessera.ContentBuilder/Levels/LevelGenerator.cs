@@ -39,7 +39,7 @@ public static class LevelGenerator
             pool = shapes.OrderByDescending(s => capacity[s.Name]).Take(12).ToList();
         // Figures too small for the level count against them like an extra use, so the curve keeps its tile counts.
         double Shortfall(ShapeDef s) => Math.Max(0, target.Tiles - capacity[s.Name]) / (double)target.Tiles;
-        return pool.OrderBy(s => uses[s.Name] + 15 * Shortfall(s)).ThenBy(s => order[s.Name]).First();
+        return pool.OrderBy(s => uses[s.Name] + 10 * Shortfall(s)).ThenBy(s => order[s.Name]).First();
     }
 
     /// <summary>A figure met again stacks another way, so repeats do not look alike.</summary>

@@ -32,11 +32,11 @@ public static partial class ShapeCatalog
         s.Add(new("hexagon", 1.0, MirrorPoly(0.5, 1.02, 1.02, 0, 0.5, -1.02, 0, -1.02, 0, 1.02), HeightStyle.Dome, 12, true));
         s.Add(new("octagon", 0.8, MirrorPoly(0.42, 1.02, 1.02, 0.42, 1.02, -0.42, 0.42, -1.02, 0, -1.02, 0, 1.02), HeightStyle.Dome, 15, true));
         s.Add(new("plus", 1.0, (u, v) => Math.Abs(u) <= 0.36 || Math.Abs(v) <= 0.36, HeightStyle.Peak, 20, true));
-        s.Add(new("saltire", 1.0, (u, v) => Math.Abs(Math.Abs(u) - Math.Abs(v)) <= 0.36, HeightStyle.Peak, 30, true));
+        s.Add(new("saltire", 1.0, (u, v) => Math.Abs(Math.Abs(u) - Math.Abs(v)) <= 0.36, HeightStyle.Peak, 45, true));
         s.Add(new("ring", 1.0, Annulus(0, 0, 0.48, 1.02), HeightStyle.Dome, 30, true));
         s.Add(new("heart", 1.0, Union(Circle(-0.49, 0.42, 0.53), Circle(0.49, 0.42, 0.53), MirrorPoly(0, -1.03, 0.93, 0.18, 0, 0.7)), HeightStyle.Dome, 12, true));
-        s.Add(new("star", 1.0, Star(5, 1.08, 0.5, -0.08), HeightStyle.Peak, 30, true));
-        s.Add(new("hexagram", 0.95, Star(6, 1.05, 0.68), HeightStyle.Peak, 50));
+        s.Add(new("star", 1.0, Star(5, 1.08, 0.5, -0.08), HeightStyle.Peak, 50, true));
+        s.Add(new("hexagram", 0.95, Star(6, 1.05, 0.68), HeightStyle.Peak, 80));
         s.Add(new("hourglass", 0.85, (u, v) => Math.Abs(u) <= 0.18 + 0.84 * Math.Abs(v), HeightStyle.Sides, 24));
         s.Add(new("bowtie", 1.25, (u, v) => Math.Abs(v) <= 0.18 + 0.84 * Math.Abs(u), HeightStyle.Sides, 24));
         s.Add(new("frame", 0.9, (u, v) => Math.Max(Math.Abs(u), Math.Abs(v)) >= 0.5, HeightStyle.Dome, 36, true));
@@ -54,18 +54,17 @@ public static partial class ShapeCatalog
         s.Add(new("shield", 0.85, MirrorPoly(0, 0.82, 0.5, 1.02, 1.02, 0.82, 1.02, 0, 0.6, -0.6, 0, -1.02), HeightStyle.Dome, 20));
         s.Add(new("egg", 0.78, (u, v) => u * u / Sq(0.82 + 0.18 * -v) + v * v <= 1, HeightStyle.Dome, 20));
         s.Add(new("crescent", 0.9, Minus(Circle(0, 0, 1.02), Circle(0.5, 0.22, 0.8)), HeightStyle.Dome, 30));
-        s.Add(new("pinwheel", 1.0, Pinwheel(), HeightStyle.Peak, 60));
+        s.Add(new("pinwheel", 1.0, Pinwheel(), HeightStyle.Peak, 70));
     }
 
     private static void AddPatterns(List<ShapeDef> s)
     {
         s.Add(new("columns", 0.8, (u, v) => (int)Math.Floor((u + 1.0001) / 2 * 5) % 2 == 0, HeightStyle.StairUp, 30, true));
         s.Add(new("bars", 0.8, (u, v) => (int)Math.Floor((v + 1.0001) / 2 * 5) % 2 == 0, HeightStyle.Sides, 30, true));
-        s.Add(new("checker", 1.0, (u, v) => ((int)Math.Floor((u + 1.0001) * 1.5) + (int)Math.Floor((v + 1.0001) * 1.5)) % 2 == 0, HeightStyle.Peak, 45, true));
+        s.Add(new("checker", 1.0, (u, v) => ((int)Math.Floor((u + 1.0001) * 1.5) + (int)Math.Floor((v + 1.0001) * 1.5)) % 2 == 0, HeightStyle.Peak, 60, true));
         s.Add(new("dots", 0.9, Dots(), HeightStyle.Dome, 45, true));
-        s.Add(new("bullseye", 1.0, Union(Circle(0, 0, 0.36), Annulus(0, 0, 0.62, 1.02)), HeightStyle.Peak, 45, true));
-        s.Add(new("waves", 1.0, (u, v) => Math.Abs(Math.Abs(v) - 0.5 - 0.22 * Math.Cos(2 * Math.PI * u)) <= 0.26, HeightStyle.Sides, 45, true));
-        s.Add(new("zigzag", 0.9, (u, v) => Math.Abs(v - 0.55 * (Math.Abs(((u + 1) * 1.5) % 2 - 1) * 2 - 1)) <= 0.42, HeightStyle.Sides, 36));
+        s.Add(new("bullseye", 1.0, Union(Circle(0, 0, 0.36), Annulus(0, 0, 0.62, 1.02)), HeightStyle.Peak, 60, true));
+        s.Add(new("zigzag", 0.9, (u, v) => Math.Abs(v - 0.55 * (Math.Abs(((u + 1) * 1.5) % 2 - 1) * 2 - 1)) <= 0.42, HeightStyle.Sides, 50));
         s.Add(new("dumbbell", 0.6, Union(Circle(0, 0.58, 0.42), Circle(0, -0.58, 0.42), Box(-0.2, -0.6, 0.2, 0.6)), HeightStyle.Dome, 30));
         s.Add(new("trefoil", 1.0, Union(Circle(0, 0.42, 0.55), Circle(-0.46, -0.38, 0.55), Circle(0.46, -0.38, 0.55)), HeightStyle.Dome, 36, true));
         s.Add(new("clover", 1.0, Union(Circle(0, 0.5, 0.5), Circle(0, -0.5, 0.5), Circle(0.5, 0, 0.5), Circle(-0.5, 0, 0.5)), HeightStyle.Dome, 36, true));
