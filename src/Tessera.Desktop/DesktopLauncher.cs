@@ -74,6 +74,11 @@ public static class DesktopLauncher
         try
         {
             using var host = new DesktopHost(new DemoScene(), config);
+            if (SdlVideo.IsInvisible())
+            {
+                error.WriteLine("Tessera needs a graphical display: no X11 or Wayland display could be opened.");
+                return StartFailure;
+            }
             host.Run();
             return host.ExitCode;
         }

@@ -30,7 +30,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _config = config;
         _stateFile = new WindowStateFile(config.DataFolder);
         var saved = _stateFile.Load();
-        _windowed = WindowPlacement.Choose(saved, ScreenBounds.Query());
+        _windowed = WindowPlacement.Choose(saved, SdlVideo.Screens());
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = _windowed.Width,

@@ -3,18 +3,36 @@ using Microsoft.Xna.Framework;
 
 namespace Tessera.Platform.Desktop;
 
-/// <summary>The desktop rectangles of the connected screens, asked of SDL (which MonoGame has already started).</summary>
-public static partial class ScreenBounds
+/// <summary>What SDL (started by MonoGame) knows of the video system: its driver and the screens' desktop rectangles.</summary>
+public static partial class SdlVideo
 {
     private static readonly string[] _libraryNames = ["libSDL2-2.0.so.0", "SDL2", "libSDL2-2.0.0.dylib", "SDL2.dll"];
 
-    static ScreenBounds()
+    static SdlVideo()
     {
-        NativeLibrary.SetDllImportResolver(typeof(ScreenBounds).Assembly, Resolve);
+        NativeLibrary.SetDllImportResolver(typeof(SdlVideo).Assembly, Resolve);
+    }
+
+    /// <summary>
+    /// Whether SDL fell back to drawing off screen because no display server answered; nobody would see the window.
+    /// Asking for such a driver on purpose (SDL_VIDEODRIVER) is respected.
+    /// </summary>
+    public static bool IsInvisible()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
+            return false;
+        try
+        {
+            return Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver()) is "offscreen" or "dummy";
+        }
+        catch (DllNotFoundException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Every screen's bounds; empty when SDL cannot tell.</summary>
-    public static IReadOnlyList<Rectangle> Query()
+    public static IReadOnlyList<Rectangle> Screens()
     {
         try
         {
@@ -54,6 +72,9 @@ public static partial class ScreenBounds
         public int W;
         public int H;
     }
+
+    [LibraryImport("SDL2")]
+    private static partial IntPtr SDL_GetCurrentVideoDriver();
 
     [LibraryImport("SDL2")]
     private static partial int SDL_GetNumVideoDisplays();
