@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 
 namespace Tessera.Platform.Desktop;
@@ -33,13 +34,12 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _windowed = WindowPlacement.Choose(saved, SdlVideo.Screens());
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = _windowed.Width,
-            PreferredBackBufferHeight = _windowed.Height,
-            // Borderless full screen on the desktop's own mode: no mode switch, which X11 handles badly.
-            HardwareModeSwitch = false,
-            IsFullScreen = config.FullScreen ?? _windowed.FullScreen,
+            // Exclusive full screen, always at the desktop's current mode (see SetFullScreen): X11 without a
+            // window manager ignores the borderless kind, and keeping the mode means nothing flickers or rescales.
+            HardwareModeSwitch = true,
             SynchronizeWithVerticalRetrace = true,
         };
+        SetFullScreen(config.FullScreen ?? _windowed.FullScreen);
         Audio = new MonoGameAudioOutput(app.ResolveSound);
         IsMouseVisible = true;
         IsFixedTimeStep = true;
@@ -69,12 +69,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         if (!_graphics.IsFullScreen)
             _windowed = CurrentWindowed();
-        _graphics.IsFullScreen = !_graphics.IsFullScreen;
-        if (!_graphics.IsFullScreen)
-        {
-            _graphics.PreferredBackBufferWidth = _windowed.Width;
-            _graphics.PreferredBackBufferHeight = _windowed.Height;
-        }
+        SetFullScreen(!_graphics.IsFullScreen);
         _graphics.ApplyChanges();
         if (!_graphics.IsFullScreen)
             Window.Position = new Point(_windowed.X, _windowed.Y);
@@ -145,6 +140,15 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             _renderer?.Dispose();
         }
         base.Dispose(disposing);
+    }
+
+    // Full screen draws at the screen's own size so the canvas keeps one pixel per pixel.
+    private void SetFullScreen(bool fullScreen)
+    {
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        _graphics.IsFullScreen = fullScreen;
+        _graphics.PreferredBackBufferWidth = fullScreen ? mode.Width : _windowed.Width;
+        _graphics.PreferredBackBufferHeight = fullScreen ? mode.Height : _windowed.Height;
     }
 
     private WindowState CurrentWindowed()

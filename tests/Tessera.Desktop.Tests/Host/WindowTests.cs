@@ -10,8 +10,8 @@ public sealed class WindowTests : IDisposable
 
     private string Shot => Path.Combine(_folder, "shot.png");
 
-    private (int ExitCode, string Output, string Error) Screenshot(Dictionary<string, string?>? environment = null) =>
-        TesseraProcess.Run(["--screenshot", Shot, "--after", "1", "--data-dir", Path.Combine(_folder, "data"), "--windowed"], environment);
+    private (int ExitCode, string Output, string Error) Screenshot(Dictionary<string, string?>? environment = null, string mode = "--windowed") =>
+        TesseraProcess.Run(["--screenshot", Shot, "--after", "1", "--data-dir", Path.Combine(_folder, "data"), mode], environment);
 
     [SkippableFact]
     public void Screenshot_shows_the_drawn_frame_at_the_default_window_size()
@@ -24,14 +24,26 @@ public sealed class WindowTests : IDisposable
         var image = ImageResult.FromMemory(File.ReadAllBytes(Shot), ColorComponents.RedGreenBlueAlpha);
         Assert.Equal((540, 960), (image.Width, image.Height));
         var canvas = CanvasScaler.Compute(540, 960);
-        foreach (var (center, color) in DemoScene.Swatches)
-            AssertPixel(image, canvas, center.X, center.Y, color);
+        AssertSwatches(image, canvas);
         // The bar is wider than its clip: inside the clip it shows, outside the background does.
         AssertPixel(image, canvas, 0f, 400f, DemoScene.ClippedBar);
         AssertPixel(image, canvas, 180f, 400f, DemoScene.ClippedBar);
         AssertPixel(image, canvas, -400f, 400f, DemoScene.Background);
         AssertPixel(image, canvas, 240f, 400f, DemoScene.Background);
         Assert.True(File.Exists(Path.Combine(_folder, "data", WindowStateFile.FileName)), "the window's place is remembered");
+    }
+
+    [SkippableFact]
+    public void Full_screen_draws_the_canvas_at_the_screen_size()
+    {
+        Skip.IfNot(TesseraProcess.HasDisplay, TesseraProcess.NoDisplay);
+
+        var (code, _, error) = Screenshot(new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null" }, "--fullscreen");
+
+        Assert.True(code == 0, error);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(Shot), ColorComponents.RedGreenBlueAlpha);
+        Assert.True(image.Width > 540 && image.Height > 0, $"{image.Width} x {image.Height}");
+        AssertSwatches(image, CanvasScaler.Compute(image.Width, image.Height));
     }
 
     [SkippableFact]
@@ -58,6 +70,12 @@ public sealed class WindowTests : IDisposable
 
         Assert.True(code == 0, error);
         Assert.True(WaveFile.Peak(wav) > 0.05, "the chime is audible in the written WAV");
+    }
+
+    private static void AssertSwatches(ImageResult image, CanvasScale canvas)
+    {
+        foreach (var (center, color) in DemoScene.Swatches)
+            AssertPixel(image, canvas, center.X, center.Y, color);
     }
 
     private static void AssertPixel(ImageResult image, CanvasScale canvas, float x, float y, Microsoft.Xna.Framework.Color expected)
