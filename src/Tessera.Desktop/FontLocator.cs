@@ -14,9 +14,11 @@ public static class FontLocator
         "nanum/NanumGothic.ttf", "dejavu/DejaVuSans.ttf",
     ];
 
+    // Nanum carries kana and some Han too: the CJK face must come first or Japanese mixes two styles.
     private static readonly string[] _systemBold =
     [
-        "noto/NotoSans-Bold.ttf", "noto/NotoSansThai-Bold.ttf", "nanum/NanumGothicBold.ttf", "dejavu/DejaVuSans-Bold.ttf",
+        "noto/NotoSans-Bold.ttf", "noto/NotoSansThai-Bold.ttf", "droid/DroidSansFallbackFull.ttf", "nanum/NanumGothicBold.ttf",
+        "dejavu/DejaVuSans-Bold.ttf",
     ];
 
     /// <summary>The font chain for an installation whose files are in <paramref name="baseDirectory"/>.</summary>
