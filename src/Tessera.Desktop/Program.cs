@@ -1,2 +1,1 @@
-Console.Error.WriteLine("Tessera: the window host is not built yet.");
-return 1;
+return Tessera.Desktop.DesktopLauncher.Run(args, Console.Out, Console.Error);

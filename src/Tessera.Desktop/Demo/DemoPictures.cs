@@ -1,0 +1,40 @@
+using Tessera.Platform.Desktop;
+
+namespace Tessera.Desktop;
+
+/// <summary>Pixels and samples the demo scene makes up rather than loads.</summary>
+public static class DemoPictures
+{
+    /// <summary>A checkerboard of <paramref name="cells"/> squares whose alpha fades from top to bottom.</summary>
+    public static RgbaImage Checker(int size, int cells)
+    {
+        var pixels = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dark = (x * cells / size + y * cells / size) % 2 == 0;
+                var i = (y * size + x) * 4;
+                pixels[i] = dark ? (byte)30 : (byte)240;
+                pixels[i + 1] = dark ? (byte)140 : (byte)240;
+                pixels[i + 2] = dark ? (byte)160 : (byte)240;
+                pixels[i + 3] = (byte)(255 - y * 160 / size);
+            }
+        }
+        return new RgbaImage(size, size, pixels);
+    }
+
+    /// <summary>A soft two-note chime, mono.</summary>
+    public static PcmData Chime(int sampleRate, double seconds)
+    {
+        var samples = new short[(int)(sampleRate * seconds)];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = (double)i / sampleRate;
+            var frequency = t < seconds * 0.4 ? 660.0 : 880.0;
+            var envelope = Math.Exp(-4.0 * t) * Math.Min(1.0, t * 200.0);
+            samples[i] = (short)(Math.Sin(2 * Math.PI * frequency * t) * envelope * 12000);
+        }
+        return PcmData.FromSamples(samples, sampleRate, 1);
+    }
+}

@@ -1,0 +1,86 @@
+using Microsoft.Xna.Framework;
+using Tessera.Platform.Desktop;
+
+namespace Tessera.Desktop;
+
+/// <summary>
+/// The window's picture until the game's first scene is plugged in: colour swatches at known places, a clipped bar,
+/// a textured and a turned quad, and a line of text in each of the game's scripts.
+/// </summary>
+public sealed class DemoScene : IDesktopApp
+{
+    /// <summary>Design-space centres and colours of the three swatches, for checking a screenshot.</summary>
+    public static readonly (Vector2 Center, Color Color)[] Swatches =
+    [
+        (new Vector2(-300f, 640f), new Color(220, 40, 40)),
+        (new Vector2(0f, 640f), new Color(40, 200, 70)),
+        (new Vector2(300f, 640f), new Color(40, 90, 230)),
+    ];
+
+    /// <summary>The background colour.</summary>
+    public static readonly Color Background = new(24, 32, 56);
+
+    /// <summary>The clipped bar's colour; it shows only between x = -200 and 200 at y = 400.</summary>
+    public static readonly Color ClippedBar = new(230, 60, 220);
+
+    private static readonly string[] _greetings =
+    [
+        "English: Match three tiles!", "Русский: Соберите три плитки!", "Tiếng Việt: Ghép ba ô giống nhau!",
+        "简体中文：消除三个相同的方块！", "繁體中文：消除三個相同的方塊！", "日本語：同じタイルを三つそろえよう！",
+        "한국어: 같은 타일 세 개를 맞추세요!", "ภาษาไทย: จับคู่สามแผ่นให้เหมือนกัน!",
+    ];
+
+    private readonly object _checker = new();
+    private readonly object _chime = new();
+    private float _time;
+
+    /// <inheritdoc />
+    public void Start(DesktopHost host) => host.Audio.Play(_chime, 0.8f);
+
+    /// <inheritdoc />
+    public void Input(DesktopInputFrame input)
+    {
+    }
+
+    /// <inheritdoc />
+    public void Tick(double seconds) => _time += (float)seconds;
+
+    /// <inheritdoc />
+    public void Draw(DrawList list, CanvasScale canvas)
+    {
+        list.AddRect(null, DesignRect.Centered(0f, 0f, canvas.CanvasWidth, canvas.CanvasHeight), UvRect.Full, Background);
+        foreach (var (center, color) in Swatches)
+            list.AddRect(null, DesignRect.Centered(center.X, center.Y, 200f, 200f), UvRect.Full, color);
+
+        list.PushClip(DesignRect.Centered(0f, 400f, 400f, 120f));
+        list.AddRect(null, DesignRect.Centered(0f, 400f, 1000f, 60f), UvRect.Full, ClippedBar);
+        list.PopClip();
+
+        list.AddQuad(_checker, Quad.FromTransform(new Vector2(-250f, -620f), new Vector2(220f, 220f), new Vector2(0.5f, 0.5f), 0f, UvRect.Full), Color.White);
+        list.AddQuad(null, Quad.FromTransform(new Vector2(250f, -620f), new Vector2(180f, 180f), new Vector2(0.5f, 0.5f), 0.4f + _time * 0.5f, UvRect.Full), new Color(250, 200, 40));
+
+        list.AddText(TextRun.Create("Tessera", DesignRect.Centered(0f, 830f, 1000f, 140f), 110f) with
+        {
+            Bold = true,
+            OutlineColor = new Color(90, 40, 10),
+            OutlineWidth = 6f,
+            Color = new Color(255, 236, 180),
+        });
+        for (var i = 0; i < _greetings.Length; i++)
+        {
+            var box = new DesignRect(-500f, 250f - i * 90f, 1000f, 80f);
+            list.AddText(TextRun.Create(_greetings[i], box, 48f) with { HorizontalAlign = HorizontalAlign.Left, Wrap = true });
+        }
+    }
+
+    /// <inheritdoc />
+    public void Stop()
+    {
+    }
+
+    /// <inheritdoc />
+    public RgbaImage? ResolveTexture(object key) => ReferenceEquals(key, _checker) ? DemoPictures.Checker(64, 8) : null;
+
+    /// <inheritdoc />
+    public PcmData? ResolveSound(object key) => ReferenceEquals(key, _chime) ? DemoPictures.Chime(44100, 0.6) : null;
+}

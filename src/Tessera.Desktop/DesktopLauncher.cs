@@ -1,0 +1,95 @@
+using System.Reflection;
+using Microsoft.Xna.Framework.Graphics;
+using Tessera.Platform;
+using Tessera.Platform.Desktop;
+
+namespace Tessera.Desktop;
+
+/// <summary>Runs the executable: reads the options, checks for a display, opens the window. Returns the exit code.</summary>
+public static class DesktopLauncher
+{
+    /// <summary>Exit code for a command line that cannot be understood.</summary>
+    public const int UsageError = 2;
+
+    /// <summary>Exit code when the game cannot start (no display, unusable data folder).</summary>
+    public const int StartFailure = 1;
+
+    /// <summary>Runs with <paramref name="args"/>, writing help to <paramref name="output"/> and problems to <paramref name="error"/>.</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        HostOptions options;
+        try
+        {
+            options = HostOptions.Parse(args);
+        }
+        catch (HostOptionsException e)
+        {
+            error.WriteLine("Tessera: " + e.Message);
+            error.WriteLine("Try 'Tessera --help' for the list of options.");
+            return UsageError;
+        }
+        if (options.ShowHelp)
+        {
+            output.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+        if (options.ShowVersion)
+        {
+            output.WriteLine("Tessera " + Version());
+            return 0;
+        }
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            error.WriteLine("Tessera needs a graphical display: neither DISPLAY nor WAYLAND_DISPLAY is set.");
+            return StartFailure;
+        }
+        if (options.Language is { } language)
+            Device.systemLanguage = language;
+
+        var dataFolder = options.DataDir ?? UserDataFolder.Default();
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"Tessera: the data folder {dataFolder} cannot be used: {e.Message}");
+            return StartFailure;
+        }
+        return OpenWindow(options, dataFolder, error);
+    }
+
+    private static int OpenWindow(HostOptions options, string dataFolder, TextWriter error)
+    {
+        using var fonts = FontLocator.Load(AppContext.BaseDirectory);
+        var config = new DesktopHostConfig
+        {
+            DataFolder = dataFolder,
+            Fonts = fonts,
+            FullScreen = options.FullScreen,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotAfter = options.ScreenshotAfter,
+        };
+        try
+        {
+            using var host = new DesktopHost(new DemoScene(), config);
+            if (SdlVideo.IsInvisible())
+            {
+                error.WriteLine("Tessera needs a graphical display: no X11 or Wayland display could be opened.");
+                return StartFailure;
+            }
+            host.Run();
+            return host.ExitCode;
+        }
+        catch (NoSuitableGraphicsDeviceException e)
+        {
+            error.WriteLine("Tessera needs a graphical display: " + e.Message);
+            return StartFailure;
+        }
+    }
+
+    private static string Version() =>
+        typeof(DesktopLauncher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
+        ?? "unknown";
+}

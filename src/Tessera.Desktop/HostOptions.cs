@@ -1,0 +1,129 @@
+using System.Globalization;
+using Tessera.Platform;
+
+namespace Tessera.Desktop;
+
+/// <summary>The executable's command line: where data lives, how the window opens, testing aids.</summary>
+public sealed class HostOptions
+{
+    /// <summary>The usage text printed by --help.</summary>
+    public const string Usage = """
+        Usage: Tessera [options]
+
+          --data-dir DIR          keep the player's progress and settings in DIR
+          --windowed              open in a window
+          --fullscreen            open full screen (F11 toggles while playing)
+          --screenshot FILE       save a PNG of the window to FILE, then quit
+          --after SECONDS         how long to run before the screenshot (default 0)
+          --language CODE         play in this language (en, ru, vi, zh-Hans, zh-Hant, ja, ko, th, ...)
+          --seed N                seed the game's random draws, for repeatable deals
+          --help                  show this text
+          --version               show the version
+        """;
+
+    /// <summary>The user data folder given, if any.</summary>
+    public string? DataDir { get; private set; }
+
+    /// <summary>True for --fullscreen, false for --windowed, none when neither is given.</summary>
+    public bool? FullScreen { get; private set; }
+
+    /// <summary>Where to save the screenshot, if one is asked for.</summary>
+    public string? ScreenshotPath { get; private set; }
+
+    /// <summary>Seconds to run before taking the screenshot.</summary>
+    public double ScreenshotAfter { get; private set; }
+
+    /// <summary>The language asked for, if any.</summary>
+    public SystemLanguage? Language { get; private set; }
+
+    /// <summary>The seed for the game's random draws, if any.</summary>
+    public int? Seed { get; private set; }
+
+    /// <summary>Whether --help was given.</summary>
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>Whether --version was given.</summary>
+    public bool ShowVersion { get; private set; }
+
+    /// <summary>Reads <paramref name="args"/>; anything unknown, repeated, missing or malformed throws <see cref="HostOptionsException"/>.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new HostOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var afterGiven = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inline) = Split(args[i]);
+            if (!seen.Add(name is "--windowed" ? "--fullscreen" : name))
+                throw new HostOptionsException(name is "--windowed" or "--fullscreen"
+                    ? "--windowed and --fullscreen cannot be combined or repeated"
+                    : $"{name} is given more than once");
+            string Value() => inline ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                ? args[++i]
+                : throw new HostOptionsException($"{name} needs a value"));
+            switch (name)
+            {
+                case "--data-dir":
+                    options.DataDir = NotBlank(name, Value());
+                    break;
+                case "--windowed" or "--fullscreen":
+                    NoValue(name, inline);
+                    options.FullScreen = name == "--fullscreen";
+                    break;
+                case "--screenshot":
+                    options.ScreenshotPath = NotBlank(name, Value());
+                    break;
+                case "--after":
+                    options.ScreenshotAfter = Seconds(Value());
+                    afterGiven = true;
+                    break;
+                case "--language":
+                    options.Language = LanguageOf(Value());
+                    break;
+                case "--seed":
+                    options.Seed = int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+                        ? seed
+                        : throw new HostOptionsException("--seed needs a whole number");
+                    break;
+                case "--help" or "-h":
+                    NoValue(name, inline);
+                    options.ShowHelp = true;
+                    break;
+                case "--version":
+                    NoValue(name, inline);
+                    options.ShowVersion = true;
+                    break;
+                default:
+                    throw new HostOptionsException(name.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument '{name}'");
+            }
+        }
+        if (afterGiven && options.ScreenshotPath is null)
+            throw new HostOptionsException("--after only applies with --screenshot");
+        return options;
+    }
+
+    private static (string Name, string? Inline) Split(string arg)
+    {
+        var equals = arg.IndexOf('=');
+        return arg.StartsWith("--", StringComparison.Ordinal) && equals > 2 ? (arg[..equals], arg[(equals + 1)..]) : (arg, null);
+    }
+
+    private static void NoValue(string name, string? inline)
+    {
+        if (inline is not null)
+            throw new HostOptionsException($"{name} takes no value");
+    }
+
+    private static string NotBlank(string name, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new HostOptionsException($"{name} needs a non-empty value") : value;
+
+    private static double Seconds(string value) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && double.IsFinite(seconds) && seconds >= 0
+            ? seconds
+            : throw new HostOptionsException($"--after needs a number of seconds, not '{value}'");
+
+    private static SystemLanguage LanguageOf(string code) =>
+        LanguageCodes.FromTag(code) is var language && language != SystemLanguage.Unknown
+            ? language
+            : throw new HostOptionsException($"--language: unknown language code '{code}'");
+}

@@ -1,0 +1,190 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+
+namespace Tessera.Platform.Desktop;
+
+/// <summary>
+/// The MonoGame window: a resizable portrait window that remembers its place, F11 for full screen, mouse and keys
+/// handed to the app as <see cref="DesktopInputFrame"/>s, the app's <see cref="DrawList"/> drawn every frame,
+/// audio through <see cref="MonoGameAudioOutput"/>, and an optional screenshot before quitting.
+/// </summary>
+public sealed class DesktopHost : Microsoft.Xna.Framework.Game
+{
+    private readonly IDesktopApp _app;
+    private readonly DesktopHostConfig _config;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly WindowStateFile _stateFile;
+    private readonly InputTranslator _input = new();
+    private readonly DrawList _drawList = new();
+    private WindowState _windowed;
+    private DrawListRenderer? _renderer;
+    private double _elapsed;
+    private bool _resizing;
+    private bool _started;
+    private bool _screenshotTaken;
+
+    /// <summary>Creates the window for <paramref name="app"/>; <see cref="Microsoft.Xna.Framework.Game.Run()"/> opens it.</summary>
+    public DesktopHost(IDesktopApp app, DesktopHostConfig config)
+    {
+        _app = app;
+        _config = config;
+        _stateFile = new WindowStateFile(config.DataFolder);
+        var saved = _stateFile.Load();
+        _windowed = WindowPlacement.Choose(saved, SdlVideo.Screens());
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            // Exclusive full screen, always at the desktop's current mode (see SetFullScreen): X11 without a
+            // window manager ignores the borderless kind, and keeping the mode means nothing flickers or rescales.
+            HardwareModeSwitch = true,
+            SynchronizeWithVerticalRetrace = true,
+        };
+        SetFullScreen(config.FullScreen ?? _windowed.FullScreen);
+        Audio = new MonoGameAudioOutput(app.ResolveSound);
+        IsMouseVisible = true;
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        Window.Title = config.Title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    /// <summary>The fonts text is drawn and measured with.</summary>
+    public FontChain Fonts => _config.Fonts;
+
+    /// <summary>The sound output.</summary>
+    public MonoGameAudioOutput Audio { get; }
+
+    /// <summary>The texture cache of the renderer; exists from <see cref="IDesktopApp.Start"/> on.</summary>
+    public TextureCache Textures => _renderer?.Textures ?? throw new InvalidOperationException("The graphics device is not ready yet");
+
+    /// <summary>The canvas mapping of the current window size.</summary>
+    public CanvasScale Canvas => CanvasScaler.Compute(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+    /// <summary>What the process should exit with: 0, or 1 when the screenshot could not be saved.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>Switches between full screen and the remembered window.</summary>
+    public void ToggleFullScreen()
+    {
+        if (!_graphics.IsFullScreen)
+            _windowed = CurrentWindowed();
+        SetFullScreen(!_graphics.IsFullScreen);
+        _graphics.ApplyChanges();
+        if (!_graphics.IsFullScreen)
+            Window.Position = new Point(_windowed.X, _windowed.Y);
+    }
+
+    /// <inheritdoc />
+    protected override void Initialize()
+    {
+        if (!_graphics.IsFullScreen)
+            Window.Position = new Point(_windowed.X, _windowed.Y);
+        base.Initialize();
+    }
+
+    /// <inheritdoc />
+    protected override void LoadContent()
+    {
+        var textures = new TextureCache(GraphicsDevice, _app.ResolveTexture);
+        _renderer = new DrawListRenderer(GraphicsDevice, textures, _config.Fonts);
+        _app.Start(this);
+        _started = true;
+    }
+
+    /// <inheritdoc />
+    protected override void Update(GameTime gameTime)
+    {
+        var seconds = gameTime.ElapsedGameTime.TotalSeconds;
+        var bounds = Window.ClientBounds;
+        var frame = _input.Update(Mouse.GetState(), Keyboard.GetState(), bounds.Width, bounds.Height, IsActive);
+        if (frame.WasPressed(Keys.F11))
+            ToggleFullScreen();
+        _app.Input(frame);
+        _app.Tick(seconds);
+        Audio.Update(seconds);
+        _elapsed += seconds;
+        base.Update(gameTime);
+    }
+
+    /// <inheritdoc />
+    protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.Clear(Color.Black);
+        var canvas = Canvas;
+        _drawList.Clear();
+        _app.Draw(_drawList, canvas);
+        _renderer!.Render(_drawList, canvas);
+        if (_config.ScreenshotPath is { } path && !_screenshotTaken && _elapsed >= _config.ScreenshotAfter)
+            SaveScreenshot(path);
+        base.Draw(gameTime);
+    }
+
+    /// <inheritdoc />
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        var state = _graphics.IsFullScreen ? _windowed with { FullScreen = true } : CurrentWindowed();
+        _stateFile.Save(state);
+        if (_started)
+            _app.Stop();
+        base.OnExiting(sender, args);
+    }
+
+    /// <inheritdoc />
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            Audio.Dispose();
+            _renderer?.Textures.Dispose();
+            _renderer?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
+    // Full screen draws at the screen's own size so the canvas keeps one pixel per pixel.
+    private void SetFullScreen(bool fullScreen)
+    {
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        _graphics.IsFullScreen = fullScreen;
+        _graphics.PreferredBackBufferWidth = fullScreen ? mode.Width : _windowed.Width;
+        _graphics.PreferredBackBufferHeight = fullScreen ? mode.Height : _windowed.Height;
+    }
+
+    private WindowState CurrentWindowed()
+    {
+        var bounds = Window.ClientBounds;
+        return new WindowState(bounds.X, bounds.Y, bounds.Width, bounds.Height, false);
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        _screenshotTaken = true;
+        try
+        {
+            ScreenCapture.SaveBackBuffer(GraphicsDevice, path);
+            Log.Info("Screenshot saved to {0}", path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Screenshot could not be saved to {0}: {1}", path, e.Message);
+            ExitCode = 1;
+        }
+        Exit();
+    }
+
+    // The back buffer follows the window, so the canvas keeps one pixel per pixel.
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_resizing || _graphics.IsFullScreen)
+            return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+            return;
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+}

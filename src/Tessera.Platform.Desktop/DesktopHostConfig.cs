@@ -1,0 +1,23 @@
+namespace Tessera.Platform.Desktop;
+
+/// <summary>How the desktop host opens its window.</summary>
+public sealed record DesktopHostConfig
+{
+    /// <summary>The window's title.</summary>
+    public string Title { get; init; } = "Tessera";
+
+    /// <summary>The user data folder, where the window's place is remembered.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>The fonts text is drawn and measured with.</summary>
+    public required FontChain Fonts { get; init; }
+
+    /// <summary>Forces full screen (true) or a window (false) over what the last run left; none keeps it.</summary>
+    public bool? FullScreen { get; init; }
+
+    /// <summary>When set, the frame drawn once <see cref="ScreenshotAfter"/> seconds have passed is saved here and the host quits.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Seconds to run before the screenshot.</summary>
+    public double ScreenshotAfter { get; init; }
+}

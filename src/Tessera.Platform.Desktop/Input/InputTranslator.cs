@@ -1,0 +1,84 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+
+namespace Tessera.Platform.Desktop;
+
+/// <summary>Turns successive MonoGame mouse and keyboard states into <see cref="DesktopInputFrame"/> edges.</summary>
+public sealed class InputTranslator
+{
+    // One wheel notch, as SDL reports it through MonoGame.
+    private const float WheelNotch = 120f;
+
+    private Keys[] _previousKeys = new Keys[16];
+    private Keys[] _currentKeys = new Keys[16];
+    private int _previousKeyCount;
+    private bool _previousPrimary;
+    private bool _holding;
+    private int _previousWheel;
+    private bool _started;
+
+    /// <summary>The frame filled by the last <see cref="Update"/>.</summary>
+    public DesktopInputFrame Frame { get; } = new();
+
+    /// <summary>
+    /// Reads one frame. A button already down at the first frame or while the window had no focus is not a press,
+    /// and a release is only reported for a press that was.
+    /// </summary>
+    public DesktopInputFrame Update(MouseState mouse, KeyboardState keyboard, int windowWidth, int windowHeight, bool windowActive)
+    {
+        var frame = Frame;
+        var primary = mouse.LeftButton == ButtonState.Pressed;
+        var pressed = _started && windowActive && primary && !_previousPrimary;
+        if (pressed)
+            _holding = true;
+        var released = _holding && !primary;
+        if (released)
+            _holding = false;
+
+        frame.PointerPosition = new Vector2(mouse.X, windowHeight - mouse.Y);
+        frame.PointerInside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < windowWidth && mouse.Y < windowHeight;
+        frame.PrimaryPressed = pressed;
+        frame.PrimaryReleased = released;
+        frame.PrimaryDown = _holding;
+        frame.WheelDelta = _started && windowActive ? (mouse.ScrollWheelValue - _previousWheel) / WheelNotch : 0f;
+
+        var count = windowActive ? keyboard.GetPressedKeyCount() : 0;
+        if (count > _currentKeys.Length)
+        {
+            _currentKeys = new Keys[count * 2];
+            Array.Resize(ref _previousKeys, count * 2);
+        }
+        if (count > 0)
+            keyboard.GetPressedKeys(_currentKeys);
+        frame.PressedList.Clear();
+        frame.ReleasedList.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            if (_started && !Contains(_previousKeys, _previousKeyCount, _currentKeys[i]))
+                frame.PressedList.Add(_currentKeys[i]);
+        }
+        for (var i = 0; i < _previousKeyCount; i++)
+        {
+            if (!Contains(_currentKeys, count, _previousKeys[i]))
+                frame.ReleasedList.Add(_previousKeys[i]);
+        }
+        frame.BackPressed = frame.PressedList.Contains(Keys.Escape);
+
+        (_previousKeys, _currentKeys) = (_currentKeys, _previousKeys);
+        _previousKeyCount = count;
+        _previousPrimary = primary;
+        _previousWheel = mouse.ScrollWheelValue;
+        _started = true;
+        return frame;
+    }
+
+    private static bool Contains(Keys[] keys, int count, Keys key)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (keys[i] == key)
+                return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,54 @@
+using Microsoft.Xna.Framework;
+
+namespace Tessera.Platform.Desktop;
+
+/// <summary>Decides where the window opens: the saved place when it still fits a screen, else a default.</summary>
+public static class WindowPlacement
+{
+    /// <summary>Default width of the drawing area.</summary>
+    public const int DefaultWidth = 540;
+
+    /// <summary>Default height of the drawing area.</summary>
+    public const int DefaultHeight = 960;
+
+    /// <summary>The smallest drawing area worth restoring.</summary>
+    public const int MinimumSide = 160;
+
+    /// <summary>
+    /// The state to open with. A saved state is kept only when its area lies wholly on one screen;
+    /// otherwise the default size is centred on the first screen, shrunk to fit a small one.
+    /// </summary>
+    public static WindowState Choose(WindowState? saved, IReadOnlyList<Rectangle> screens)
+    {
+        if (saved is not null && Fits(saved, screens))
+            return saved;
+        var fullScreen = saved?.FullScreen ?? false;
+        if (screens.Count == 0)
+            return new WindowState(0, 0, DefaultWidth, DefaultHeight, fullScreen);
+        var screen = screens[0];
+        var width = DefaultWidth;
+        var height = DefaultHeight;
+        // Leave room for a title bar and a panel on a screen smaller than the default.
+        var limit = screen.Height - 64;
+        if (height > limit)
+        {
+            height = limit;
+            width = height * DefaultWidth / DefaultHeight;
+        }
+        return new WindowState(screen.X + (screen.Width - width) / 2, screen.Y + (screen.Height - height) / 2, width, height, fullScreen);
+    }
+
+    /// <summary>Whether the state's area lies wholly on one of the screens and is big enough to use.</summary>
+    public static bool Fits(WindowState state, IReadOnlyList<Rectangle> screens)
+    {
+        if (state.Width < MinimumSide || state.Height < MinimumSide)
+            return false;
+        var area = new Rectangle(state.X, state.Y, state.Width, state.Height);
+        foreach (var screen in screens)
+        {
+            if (screen.Contains(area))
+                return true;
+        }
+        return false;
+    }
+}

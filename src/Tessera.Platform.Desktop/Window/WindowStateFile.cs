@@ -1,0 +1,54 @@
+using System.Text.Json;
+
+namespace Tessera.Platform.Desktop;
+
+/// <summary>Keeps the window's <see cref="WindowState"/> in a small JSON file between runs.</summary>
+public sealed class WindowStateFile
+{
+    /// <summary>The file name used inside the user data folder.</summary>
+    public const string FileName = "window.json";
+
+    private static readonly JsonSerializerOptions _json = new() { WriteIndented = true };
+
+    /// <summary>Creates a store for the file inside <paramref name="folder"/>.</summary>
+    public WindowStateFile(string folder)
+    {
+        Path = System.IO.Path.Combine(folder, FileName);
+    }
+
+    /// <summary>The full path of the file.</summary>
+    public string Path { get; }
+
+    /// <summary>The state saved by the last run; none when there is no file or it cannot be read.</summary>
+    public WindowState? Load()
+    {
+        if (!File.Exists(Path))
+            return null;
+        try
+        {
+            return JsonSerializer.Deserialize<WindowState>(File.ReadAllText(Path), _json);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            // The window's place is a convenience: a damaged file only costs the default placement.
+            Log.Warning("Window state in {0} could not be read ({1}); using the default placement", Path, e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Writes <paramref name="state"/>, replacing the file in one step so a crash never leaves half a file.</summary>
+    public void Save(WindowState state)
+    {
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            var temporary = Path + ".tmp";
+            File.WriteAllText(temporary, JsonSerializer.Serialize(state, _json));
+            File.Move(temporary, Path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Window state could not be saved to {0}: {1}", Path, e.Message);
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using Tessera.Platform;
+
+namespace Tessera.Desktop.Tests;
+
+public class HostOptionsTests
+{
+    [Fact]
+    public void No_arguments_leave_everything_to_the_defaults()
+    {
+        var options = HostOptions.Parse([]);
+
+        Assert.Null(options.DataDir);
+        Assert.Null(options.FullScreen);
+        Assert.Null(options.ScreenshotPath);
+        Assert.Null(options.Language);
+        Assert.Null(options.Seed);
+        Assert.False(options.ShowHelp || options.ShowVersion);
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var options = HostOptions.Parse(["--data-dir", "/tmp/d", "--fullscreen", "--screenshot", "a.png", "--after", "1.5",
+            "--language", "zh-Hant", "--seed", "-42", "--version", "--help"]);
+
+        Assert.Equal("/tmp/d", options.DataDir);
+        Assert.True(options.FullScreen);
+        Assert.Equal("a.png", options.ScreenshotPath);
+        Assert.Equal(1.5, options.ScreenshotAfter);
+        Assert.Equal(SystemLanguage.ChineseTraditional, options.Language);
+        Assert.Equal(-42, options.Seed);
+        Assert.True(options.ShowHelp && options.ShowVersion);
+    }
+
+    [Theory]
+    [InlineData("--windowed", false)]
+    [InlineData("--fullscreen", true)]
+    public void Window_mode_overrides_the_remembered_one(string arg, bool fullScreen)
+    {
+        Assert.Equal(fullScreen, HostOptions.Parse([arg]).FullScreen);
+    }
+
+    [Fact]
+    public void Values_can_follow_an_equals_sign()
+    {
+        var options = HostOptions.Parse(["--data-dir=/x y", "--seed=7", "--screenshot=s.png"]);
+
+        Assert.Equal("/x y", options.DataDir);
+        Assert.Equal(7, options.Seed);
+        Assert.Equal(0.0, options.ScreenshotAfter);
+    }
+
+    [Theory]
+    [InlineData("unknown option --frobnicate", "--frobnicate")]
+    [InlineData("unexpected argument 'extra'", "extra")]
+    [InlineData("--data-dir needs a value", "--data-dir")]
+    [InlineData("--data-dir needs a value", "--data-dir", "--windowed")]
+    [InlineData("--data-dir needs a non-empty value", "--data-dir", " ")]
+    [InlineData("cannot be combined", "--windowed", "--fullscreen")]
+    [InlineData("given more than once", "--seed", "1", "--seed", "2")]
+    [InlineData("--after needs a number of seconds", "--screenshot", "s.png", "--after", "-1")]
+    [InlineData("--after needs a number of seconds", "--screenshot", "s.png", "--after", "NaN")]
+    [InlineData("--after needs a number of seconds", "--screenshot", "s.png", "--after", "1,5")]
+    [InlineData("--after only applies with --screenshot", "--after", "2")]
+    [InlineData("--seed needs a whole number", "--seed", "1.5")]
+    [InlineData("--seed needs a whole number", "--seed", "99999999999")]
+    [InlineData("unknown language code 'xx'", "--language", "xx")]
+    [InlineData("--help takes no value", "--help=yes")]
+    public void Malformed_command_line_is_refused_with_the_reason(string reason, params string[] args)
+    {
+        var error = Assert.Throws<HostOptionsException>(() => HostOptions.Parse(args));
+
+        Assert.Contains(reason, error.Message);
+    }
+}

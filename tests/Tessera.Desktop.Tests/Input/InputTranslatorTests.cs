@@ -1,0 +1,103 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Tessera.Platform.Desktop;
+
+namespace Tessera.Desktop.Tests;
+
+public class InputTranslatorTests
+{
+    private const int Width = 540;
+    private const int Height = 960;
+
+    private static MouseState Mouse(int x, int y, bool left = false, int wheel = 0) =>
+        new(x, y, wheel, left ? ButtonState.Pressed : ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released, ButtonState.Released);
+
+    private static DesktopInputFrame Step(InputTranslator input, MouseState mouse, bool active = true, params Keys[] keys) =>
+        input.Update(mouse, new KeyboardState(keys), Width, Height, active);
+
+    [Fact]
+    public void Pointer_position_has_y_up_from_the_bottom_left()
+    {
+        var frame = Step(new InputTranslator(), Mouse(10, 900));
+
+        Assert.Equal(new Vector2(10, 60), frame.PointerPosition);
+        Assert.True(frame.PointerInside);
+    }
+
+    [Theory]
+    [InlineData(-1, 10)]
+    [InlineData(540, 10)]
+    [InlineData(10, 960)]
+    public void Pointer_outside_the_window_is_reported(int x, int y)
+    {
+        Assert.False(Step(new InputTranslator(), Mouse(x, y)).PointerInside);
+    }
+
+    [Fact]
+    public void Click_gives_one_press_then_one_release()
+    {
+        var input = new InputTranslator();
+        Step(input, Mouse(5, 5));
+
+        var down = Step(input, Mouse(5, 5, left: true));
+        Assert.True(down.PrimaryPressed && down.PrimaryDown && !down.PrimaryReleased);
+        var held = Step(input, Mouse(6, 6, left: true));
+        Assert.True(!held.PrimaryPressed && held.PrimaryDown);
+        var up = Step(input, Mouse(6, 6));
+        Assert.True(up.PrimaryReleased && !up.PrimaryPressed && !up.PrimaryDown);
+        Assert.False(Step(input, Mouse(6, 6)).PrimaryReleased);
+    }
+
+    [Fact]
+    public void Button_held_when_the_window_opens_is_not_a_click()
+    {
+        var input = new InputTranslator();
+
+        Assert.False(Step(input, Mouse(5, 5, left: true)).PrimaryPressed);
+        var up = Step(input, Mouse(5, 5));
+        Assert.False(up.PrimaryReleased);
+    }
+
+    [Fact]
+    public void Unfocused_window_ignores_clicks_wheel_and_keys()
+    {
+        var input = new InputTranslator();
+        Step(input, Mouse(5, 5), active: false);
+
+        var frame = Step(input, Mouse(5, 5, left: true, wheel: 240), false, Keys.A);
+
+        Assert.False(frame.PrimaryPressed);
+        Assert.Equal(0f, frame.WheelDelta);
+        Assert.Empty(frame.KeysPressed);
+    }
+
+    [Fact]
+    public void Wheel_is_reported_in_notches_per_frame()
+    {
+        var input = new InputTranslator();
+        Step(input, Mouse(0, 0, wheel: 120));
+
+        Assert.Equal(2f, Step(input, Mouse(0, 0, wheel: 360)).WheelDelta);
+        Assert.Equal(-1f, Step(input, Mouse(0, 0, wheel: 240)).WheelDelta);
+        Assert.Equal(0f, Step(input, Mouse(0, 0, wheel: 240)).WheelDelta);
+    }
+
+    [Fact]
+    public void Keys_report_edges_and_escape_is_the_back_key()
+    {
+        var input = new InputTranslator();
+        Step(input, Mouse(0, 0));
+
+        var first = Step(input, Mouse(0, 0), true, Keys.Escape, Keys.Space);
+        Assert.True(first.BackPressed);
+        Assert.Equal([Keys.Escape, Keys.Space], first.KeysPressed.Order());
+
+        var held = Step(input, Mouse(0, 0), true, Keys.Space);
+        Assert.False(held.BackPressed);
+        Assert.Empty(held.KeysPressed);
+        Assert.Equal([Keys.Escape], held.KeysReleased);
+
+        var up = Step(input, Mouse(0, 0));
+        Assert.Equal([Keys.Space], up.KeysReleased);
+    }
+}

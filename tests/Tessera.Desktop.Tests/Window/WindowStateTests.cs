@@ -1,0 +1,81 @@
+using Microsoft.Xna.Framework;
+using Tessera.Platform;
+using Tessera.Platform.Desktop;
+
+namespace Tessera.Desktop.Tests;
+
+public sealed class WindowStateTests : IDisposable
+{
+    private static readonly Rectangle[] _oneScreen = [new Rectangle(0, 0, 1920, 1080)];
+    private readonly string _folder = Directory.CreateTempSubdirectory("tessera-window-").FullName;
+
+    [Fact]
+    public void Saved_state_comes_back_on_the_next_run()
+    {
+        var state = new WindowState(100, 50, 600, 900, true);
+
+        new WindowStateFile(_folder).Save(state);
+
+        Assert.Equal(state, new WindowStateFile(Path.Combine(_folder, ".")).Load());
+        Assert.False(File.Exists(Path.Combine(_folder, WindowStateFile.FileName + ".tmp")));
+    }
+
+    [Fact]
+    public void First_run_has_no_state()
+    {
+        Assert.Null(new WindowStateFile(_folder).Load());
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("")]
+    [InlineData("[1, 2]")]
+    public void Damaged_file_gives_the_default_placement_and_one_warning(string content)
+    {
+        File.WriteAllText(Path.Combine(_folder, WindowStateFile.FileName), content);
+        var sink = new MemoryLogSink();
+        Log.AddSink(sink);
+        try
+        {
+            Assert.Null(new WindowStateFile(_folder).Load());
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+        Assert.Single(sink.At(LogLevel.Warning), m => m.Contains(WindowStateFile.FileName));
+    }
+
+    [Fact]
+    public void State_that_still_fits_a_screen_is_kept()
+    {
+        var saved = new WindowState(2000, 100, 540, 960, false);
+        Rectangle[] screens = [new Rectangle(0, 0, 1920, 1080), new Rectangle(1920, 0, 1920, 1080)];
+
+        Assert.Same(saved, WindowPlacement.Choose(saved, screens));
+    }
+
+    [Theory]
+    [InlineData(2000, 100, 540, 960)]   // the second screen is gone
+    [InlineData(1500, 100, 540, 960)]   // hangs off the right edge
+    [InlineData(0, -40, 540, 960)]      // above the top
+    [InlineData(10, 10, 100, 90)]       // too small to use
+    public void State_that_no_longer_fits_opens_at_the_default_centred(int x, int y, int width, int height)
+    {
+        var chosen = WindowPlacement.Choose(new WindowState(x, y, width, height, true), _oneScreen);
+
+        Assert.Equal(new WindowState(690, 60, 540, 960, true), chosen);
+    }
+
+    [Fact]
+    public void Default_shrinks_to_a_small_screen_keeping_portrait_shape()
+    {
+        var chosen = WindowPlacement.Choose(null, [new Rectangle(0, 0, 1366, 768)]);
+
+        Assert.Equal(704, chosen.Height);
+        Assert.Equal(396, chosen.Width);
+        Assert.True(WindowPlacement.Fits(chosen, [new Rectangle(0, 0, 1366, 768)]));
+    }
+
+    public void Dispose() => Directory.Delete(_folder, true);
+}
