@@ -18,7 +18,7 @@ public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
     private readonly SpriteEffect _effect;
     private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
     private readonly short[] _indices = new short[MaxQuads * 6];
-    private Texture2D? _texture;
+    private Microsoft.Xna.Framework.Graphics.Texture2D? _texture;
     private int _quadCount;
 
     /// <summary>Creates a batcher on <paramref name="device"/>.</summary>
@@ -70,7 +70,7 @@ public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
     /// Queues a quad; corners go top-left, top-right, bottom-left, bottom-right on screen,
     /// each with its texture coordinate. The colour is premultiplied.
     /// </summary>
-    public void Add(Texture2D texture, Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, Vector2 bottomRight,
+    public void Add(Microsoft.Xna.Framework.Graphics.Texture2D texture, Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, Vector2 bottomRight,
         Vector2 uvTopLeft, Vector2 uvTopRight, Vector2 uvBottomLeft, Vector2 uvBottomRight, Color color)
     {
         var i = Reserve(texture);
@@ -81,7 +81,7 @@ public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
     }
 
     /// <inheritdoc />
-    public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
+    public void DrawQuad(Microsoft.Xna.Framework.Graphics.Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
         var i = Reserve(texture);
@@ -106,7 +106,7 @@ public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
     /// <inheritdoc />
     public void Dispose() => _effect.Dispose();
 
-    private int Reserve(Texture2D texture)
+    private int Reserve(Microsoft.Xna.Framework.Graphics.Texture2D texture)
     {
         if (!ReferenceEquals(texture, _texture) || _quadCount == MaxQuads)
         {

@@ -16,7 +16,7 @@ public static class ScreenCapture
         // The window is opaque whatever alpha the blending left in the buffer.
         for (var i = 0; i < pixels.Length; i++)
             pixels[i].A = 255;
-        using var copy = new Texture2D(device, width, height, false, SurfaceFormat.Color);
+        using var copy = new Microsoft.Xna.Framework.Graphics.Texture2D(device, width, height, false, SurfaceFormat.Color);
         copy.SetData(pixels);
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))

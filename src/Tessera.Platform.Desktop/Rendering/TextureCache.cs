@@ -10,25 +10,25 @@ public sealed class TextureCache : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly Func<object, RgbaImage?> _resolve;
-    private readonly Dictionary<object, Texture2D?> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, Microsoft.Xna.Framework.Graphics.Texture2D?> _textures = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Creates a cache that asks <paramref name="resolve"/> for the pixels of keys it has not seen.</summary>
     public TextureCache(GraphicsDevice device, Func<object, RgbaImage?> resolve)
     {
         _device = device;
         _resolve = resolve;
-        White = new Texture2D(device, 1, 1);
+        White = new Microsoft.Xna.Framework.Graphics.Texture2D(device, 1, 1);
         White.SetData([Microsoft.Xna.Framework.Color.White]);
     }
 
     /// <summary>A single white pixel, for flat colour.</summary>
-    public Texture2D White { get; }
+    public Microsoft.Xna.Framework.Graphics.Texture2D White { get; }
 
     /// <summary>Number of keys seen so far, usable or not.</summary>
     public int Count => _textures.Count;
 
     /// <summary>The texture of <paramref name="key"/>; none when its pixels are unavailable (said once in the log).</summary>
-    public Texture2D? Get(object? key)
+    public Microsoft.Xna.Framework.Graphics.Texture2D? Get(object? key)
     {
         if (key is null)
             return White;
@@ -68,7 +68,7 @@ public sealed class TextureCache : IDisposable
         White.Dispose();
     }
 
-    private Texture2D? Upload(object key)
+    private Microsoft.Xna.Framework.Graphics.Texture2D? Upload(object key)
     {
         var image = _resolve(key);
         if (image is not { } pixels)
@@ -88,7 +88,7 @@ public sealed class TextureCache : IDisposable
             pixels.Pixels.AsSpan(0, data.Length).CopyTo(data);
         else
             Premultiply(pixels.Pixels.AsSpan(0, data.Length), data);
-        var texture = new Texture2D(_device, pixels.Width, pixels.Height, false, SurfaceFormat.Color);
+        var texture = new Microsoft.Xna.Framework.Graphics.Texture2D(_device, pixels.Width, pixels.Height, false, SurfaceFormat.Color);
         texture.SetData(data);
         return texture;
     }
