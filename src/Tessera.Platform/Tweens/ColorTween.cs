@@ -8,16 +8,16 @@ internal sealed class ColorTween(IColorTarget colorTarget, Color end, bool alpha
 
     protected override void Begin() => _start = colorTarget.color;
 
-    protected override void Apply(float eased)
+    protected override void Apply(float eased, bool finished)
     {
         if (alphaOnly)
         {
-            var alpha = eased >= 1f ? end.a : _start.a + (end.a - _start.a) * eased;
+            var alpha = finished ? end.a : _start.a + (end.a - _start.a) * eased;
             colorTarget.color = colorTarget.color with { a = alpha };
         }
         else
         {
-            colorTarget.color = eased >= 1f ? end : Color.LerpUnclamped(_start, end, eased);
+            colorTarget.color = finished ? end : Color.LerpUnclamped(_start, end, eased);
         }
     }
 }

@@ -11,9 +11,9 @@ internal sealed class LocalJumpTween(Transform transform, Vector3 end, float jum
 
     protected override void Begin() => _start = transform.localPosition;
 
-    protected override void Apply(float eased)
+    protected override void Apply(float eased, bool finished)
     {
-        if (eased >= 1f)
+        if (finished)
         {
             transform.localPosition = end;
             return;

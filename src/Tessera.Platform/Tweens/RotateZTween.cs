@@ -7,5 +7,5 @@ internal sealed class RotateZTween(Transform transform, float end, float duratio
 
     protected override void Begin() => _start = transform.localEulerZ;
 
-    protected override void Apply(float eased) => transform.localEulerZ = eased >= 1f ? end : _start + (end - _start) * eased;
+    protected override void Apply(float eased, bool finished) => transform.localEulerZ = finished ? end : _start + (end - _start) * eased;
 }

@@ -10,9 +10,9 @@ internal sealed class TransformTween(Transform transform, TransformChannel chann
 
     protected override void Begin() => _start = Read();
 
-    protected override void Apply(float eased)
+    protected override void Apply(float eased, bool finished)
     {
-        var value = eased >= 1f ? end : _start + (end - _start) * eased;
+        var value = finished ? end : _start + (end - _start) * eased;
         switch (channel)
         {
             case TransformChannel.Position: transform.position = value; break;

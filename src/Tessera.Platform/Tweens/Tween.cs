@@ -89,7 +89,7 @@ public abstract class Tween
                 _started = true;
                 Begin();
             }
-            Apply(1f);
+            Apply(1f, true);
             Complete();
             return;
         }
@@ -99,8 +99,8 @@ public abstract class Tween
     /// <summary>Reads the start values.</summary>
     protected abstract void Begin();
 
-    /// <summary>Sets the value for an eased progress (0 at the start, 1 at the end; back curves go beyond).</summary>
-    protected abstract void Apply(float eased);
+    /// <summary>Sets the value for an eased progress (0 at the start, 1 at the end; back curves go beyond). At the end, <paramref name="finished"/> is true and the end value must be set exactly.</summary>
+    protected abstract void Apply(float eased, bool finished);
 
     internal void Advance(float deltaSeconds)
     {
@@ -121,7 +121,7 @@ public abstract class Tween
         }
         var run = _elapsed - delay;
         var progress = duration <= 0f || run + Time.Epsilon >= duration ? 1f : (float)(run / duration);
-        Apply(Easing.Evaluate(_ease, progress));
+        Apply(Easing.Evaluate(_ease, progress), progress >= 1f);
         if (_onUpdate is not null)
             Run(_onUpdate);
         if (progress >= 1f && IsActive)

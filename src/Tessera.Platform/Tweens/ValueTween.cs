@@ -8,5 +8,5 @@ internal sealed class ValueTween(float from, float to, Action<float> onValue, Co
     {
     }
 
-    protected override void Apply(float eased) => onValue(eased >= 1f ? to : from + (to - from) * eased);
+    protected override void Apply(float eased, bool finished) => onValue(finished ? to : from + (to - from) * eased);
 }
