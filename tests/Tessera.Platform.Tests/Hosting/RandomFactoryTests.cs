@@ -23,7 +23,6 @@ public sealed class RandomFactoryTests : EngineTest
         Assert.Equal(new Random(7).Next(), RandomFactory.Create().Next());
 
         using var fresh = new HeadlessHost();
-        RandomFactory.SetSeed(null);
         var draws = Enumerable.Range(0, 8).Select(_ => RandomFactory.Create().Next()).Distinct().Count();
         Assert.True(draws > 1);
     }

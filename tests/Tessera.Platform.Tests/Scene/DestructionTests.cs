@@ -16,7 +16,7 @@ public sealed class DestructionTests : EngineTest
         var child = new SceneObject("child");
         child.transform.SetParent(obj.transform);
         Recorder.On(obj, "obj");
-        Recorder.On(child, "child");
+        var childRecorder = Recorder.On(child, "child");
         Recorder.Journal.Clear();
 
         SceneObject.Destroy(obj);
@@ -24,6 +24,7 @@ public sealed class DestructionTests : EngineTest
         Assert.Equal(0, parent.transform.childCount);
         Assert.Null(SceneObject.Find("doomed"));
         Assert.True(obj.IsAlive);
+        Assert.False(childRecorder == null);
         Assert.Empty(Recorder.Journal);
 
         Host.StepFrames(1);
@@ -31,7 +32,9 @@ public sealed class DestructionTests : EngineTest
         Assert.False(obj.IsAlive);
         Assert.False(child.IsAlive);
         Assert.True(obj == null);
-        Assert.True(SceneObject.IsNullOrDead(child.GetComponent<Recorder>()));
+        Assert.True(childRecorder == null);
+        Assert.True(SceneObject.IsNullOrDead(childRecorder));
+        Assert.False(childRecorder is null);
         Assert.Equal(["obj.OnDisable", "child.OnDisable", "obj.OnDestroy", "child.OnDestroy"], Recorder.Journal);
     }
 
