@@ -96,6 +96,26 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void Behaviour_that_disables_itself_in_on_enable_gets_no_frame_calls()
+    {
+        var shy = new SceneObject("a").AddComponent<Shy>();
+        Host.StepFrames(2);
+        Assert.False(shy.isActiveAndEnabled);
+        Assert.Equal(["Shy.OnEnable", "Shy.OnDisable"], Recorder.Journal);
+    }
+
+    [Fact]
+    public void Destroy_asked_for_by_an_on_destroy_finishes_in_the_same_frame()
+    {
+        var second = new SceneObject("second");
+        var first = new SceneObject("first").AddComponent<Chain>();
+        first.next = second;
+        SceneObject.Destroy(first.gameObject);
+        Host.StepFrames(1);
+        Assert.False(second.IsAlive);
+    }
+
+    [Fact]
     public void Exception_in_one_update_is_reported_and_the_others_still_run()
     {
         Host.ThrowOnException = false;
@@ -117,5 +137,27 @@ public sealed class LifecycleTests : EngineTest
 
         var thrown = Assert.Throws<InvalidOperationException>(() => Host.StepFrames(1));
         Assert.Equal("boom", thrown.Message);
+    }
+
+    private sealed class Shy : Behaviour
+    {
+        protected override void OnEnable()
+        {
+            Recorder.Journal.Add("Shy.OnEnable");
+            enabled = false;
+        }
+
+        protected override void OnDisable() => Recorder.Journal.Add("Shy.OnDisable");
+
+        protected override void Start() => Recorder.Journal.Add("Shy.Start");
+
+        protected override void Update() => Recorder.Journal.Add("Shy.Update");
+    }
+
+    private sealed class Chain : Behaviour
+    {
+        public SceneObject? next;
+
+        protected override void OnDestroy() => Destroy(next);
     }
 }
