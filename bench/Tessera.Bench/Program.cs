@@ -1,3 +1,7 @@
 using BenchmarkDotNet.Running;
+using Tessera.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args is ["--steady"])
+    SteadyFrames.Run();
+else
+    BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
