@@ -1,3 +1,4 @@
+using XnaColor = Microsoft.Xna.Framework.Color;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -110,7 +111,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     /// <inheritdoc />
     protected override void Draw(GameTime gameTime)
     {
-        GraphicsDevice.Clear(Color.Black);
+        GraphicsDevice.Clear(XnaColor.Black);
         var canvas = Canvas;
         _drawList.Clear();
         _app.Draw(_drawList, canvas);

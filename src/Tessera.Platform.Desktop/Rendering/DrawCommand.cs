@@ -1,4 +1,4 @@
-using Microsoft.Xna.Framework;
+using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Tessera.Platform.Desktop;
 
@@ -15,7 +15,7 @@ public readonly record struct DrawCommand
     public Quad Quad { get; init; }
 
     /// <summary>The quad's tint, straight alpha.</summary>
-    public Color Tint { get; init; }
+    public XnaColor Tint { get; init; }
 
     /// <summary>The text to draw.</summary>
     public TextRun Text { get; init; }

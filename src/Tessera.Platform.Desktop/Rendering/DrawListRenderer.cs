@@ -1,3 +1,4 @@
+using XnaColor = Microsoft.Xna.Framework.Color;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -78,7 +79,7 @@ public sealed class DrawListRenderer : IDisposable
         if (texture is null || command.Tint.A == 0)
             return;
         var q = command.Quad;
-        var tint = Color.FromNonPremultiplied(command.Tint.R, command.Tint.G, command.Tint.B, command.Tint.A);
+        var tint = XnaColor.FromNonPremultiplied(command.Tint.R, command.Tint.G, command.Tint.B, command.Tint.A);
         _batcher.Add(texture,
             canvas.DesignToPixel(q.TopLeft), canvas.DesignToPixel(q.TopRight), canvas.DesignToPixel(q.BottomLeft), canvas.DesignToPixel(q.BottomRight),
             q.UvTopLeft, q.UvTopRight, q.UvBottomLeft, q.UvBottomRight, tint);

@@ -1,3 +1,4 @@
+using XnaColor = Microsoft.Xna.Framework.Color;
 using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -71,7 +72,7 @@ public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
     /// each with its texture coordinate. The colour is premultiplied.
     /// </summary>
     public void Add(Microsoft.Xna.Framework.Graphics.Texture2D texture, Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, Vector2 bottomRight,
-        Vector2 uvTopLeft, Vector2 uvTopRight, Vector2 uvBottomLeft, Vector2 uvBottomRight, Color color)
+        Vector2 uvTopLeft, Vector2 uvTopRight, Vector2 uvBottomLeft, Vector2 uvBottomRight, XnaColor color)
     {
         var i = Reserve(texture);
         _vertices[i] = new VertexPositionColorTexture(new Vector3(topLeft, 0f), color, uvTopLeft);

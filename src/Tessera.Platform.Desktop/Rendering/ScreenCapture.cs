@@ -1,4 +1,4 @@
-using Microsoft.Xna.Framework;
+using XnaColor = Microsoft.Xna.Framework.Color;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Tessera.Platform.Desktop;
@@ -11,7 +11,7 @@ public static class ScreenCapture
     {
         var width = device.PresentationParameters.BackBufferWidth;
         var height = device.PresentationParameters.BackBufferHeight;
-        var pixels = new Color[width * height];
+        var pixels = new XnaColor[width * height];
         device.GetBackBufferData(pixels);
         // The window is opaque whatever alpha the blending left in the buffer.
         for (var i = 0; i < pixels.Length; i++)

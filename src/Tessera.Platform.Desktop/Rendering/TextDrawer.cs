@@ -1,3 +1,4 @@
+using XnaColor = Microsoft.Xna.Framework.Color;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 
@@ -71,7 +72,7 @@ public sealed class TextDrawer
         }
     }
 
-    private static Color Premultiplied(Color c) => Color.FromNonPremultiplied(c.R, c.G, c.B, c.A);
+    private static XnaColor Premultiplied(XnaColor c) => XnaColor.FromNonPremultiplied(c.R, c.G, c.B, c.A);
 
     private static Vector2[] Ring(int count)
     {

@@ -1,4 +1,4 @@
-using Microsoft.Xna.Framework;
+using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Tessera.Platform.Desktop;
 
@@ -19,7 +19,7 @@ public readonly record struct TextRun
     public required float Size { get; init; }
 
     /// <summary>Fill colour.</summary>
-    public Color Color { get; init; }
+    public XnaColor Color { get; init; }
 
     /// <summary>Whether the bold chain is used.</summary>
     public bool Bold { get; init; }
@@ -28,7 +28,7 @@ public readonly record struct TextRun
     public float Scale { get; init; }
 
     /// <summary>Outline colour; drawn when <see cref="OutlineWidth"/> is positive.</summary>
-    public Color OutlineColor { get; init; }
+    public XnaColor OutlineColor { get; init; }
 
     /// <summary>Outline thickness in design units.</summary>
     public float OutlineWidth { get; init; }
@@ -51,7 +51,7 @@ public readonly record struct TextRun
         Text = text,
         Box = box,
         Size = size,
-        Color = Color.White,
+        Color = XnaColor.White,
         Scale = 1f,
         LineSpacing = 1f,
         HorizontalAlign = HorizontalAlign.Center,
