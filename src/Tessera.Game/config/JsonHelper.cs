@@ -53,9 +53,9 @@ public static class JsonHelper
             SafeFile.Replace(fullFilePath, text);
             return true;
         }
-        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or IOException
-            or UnauthorizedAccessException or ArgumentException)
+        catch (Exception ex)
         {
+            // Whatever failed (a record that cannot be encoded, a getter that throws, the disk), the caller only learns false.
             Log.Info("{0}", ex);
             return false;
         }

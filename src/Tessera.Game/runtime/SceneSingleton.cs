@@ -5,6 +5,7 @@ namespace Tessera.Game;
 /// <summary>
 /// Base of the services that live on a scene object. The first read of Instance finds a T in the loaded scenes
 /// or makes an object "[T]" for one; OnInit runs once per registered component.
+/// Derived classes that override Awake or OnDestroy call the base first.
 /// </summary>
 public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>, new()
 {

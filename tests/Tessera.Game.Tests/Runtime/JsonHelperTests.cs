@@ -120,6 +120,7 @@ public class JsonHelperTests : IDisposable
         Assert.False(JsonHelper.ToJsonFile(new StarRecord(), "", PlainJson));
 
         Assert.False(JsonHelper.ToJsonFile(new StarRecord(), _folder, PlainJson));
+        Assert.False(JsonHelper.ToJsonFile(new BrokenRecord(), Path.Combine(_folder, "broken.json"), PlainJson));
 
         Assert.Contains(_log.At(LogLevel.Info), line => line.Contains("Exception", StringComparison.Ordinal));
         Assert.True(Directory.Exists(_folder));

@@ -23,3 +23,8 @@ public sealed class LayoutLayer
     public List<int> p = [];
     public List<List<int>> t = [];
 }
+
+public sealed class BrokenRecord
+{
+    public int value => throw new InvalidOperationException("cannot read value");
+}
