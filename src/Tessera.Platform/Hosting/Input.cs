@@ -1,0 +1,34 @@
+using System.Numerics;
+
+namespace Tessera.Platform;
+
+/// <summary>Game-side reading of this frame's input; the host fills <see cref="current"/>.</summary>
+public static class Input
+{
+    /// <summary>The state the host fills and the frame reads.</summary>
+    public static InputState current { get; internal set; } = new();
+
+    /// <summary>The pointer in screen pixels (origin bottom-left), z = 0.</summary>
+    public static Vector3 mousePosition => new(current.pointerPosition, 0f);
+
+    /// <summary>True in a frame in which any key or button went down.</summary>
+    public static bool anyKeyDown => current.anyDown;
+
+    /// <summary>True while the key is held.</summary>
+    public static bool GetKey(Key key) => current.GetKey(key);
+
+    /// <summary>True in the frame the key went down.</summary>
+    public static bool GetKeyDown(Key key) => current.GetKeyDown(key);
+
+    /// <summary>True in the frame the key went up.</summary>
+    public static bool GetKeyUp(Key key) => current.GetKeyUp(key);
+
+    /// <summary>True while the pointer button is held.</summary>
+    public static bool GetMouseButton(int button) => current.GetButton(button);
+
+    /// <summary>True in the frame the pointer button went down.</summary>
+    public static bool GetMouseButtonDown(int button) => current.GetButtonDown(button);
+
+    /// <summary>True in the frame the pointer button went up.</summary>
+    public static bool GetMouseButtonUp(int button) => current.GetButtonUp(button);
+}
