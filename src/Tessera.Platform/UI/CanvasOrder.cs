@@ -9,7 +9,7 @@ internal static class CanvasOrder
     private static readonly List<Canvas> _sorted = [];
     private static readonly Comparison<Canvas> _compare = Compare;
 
-    /// <summary>Refreshes the screen mapping and root rects, then answers the sorting canvases in order (a shared list).</summary>
+    /// <summary>Refreshes the screen mapping, root rects and layouts, then answers the sorting canvases in order (a shared list).</summary>
     public static List<Canvas> Prepare()
     {
         ScreenSpace.Refresh();
@@ -27,6 +27,7 @@ internal static class CanvasOrder
             if (root || canvas.overrideSorting)
                 _sorted.Add(canvas);
         }
+        LayoutGroup.ApplyAll();
         _sorted.Sort(_compare);
         return _sorted;
     }
