@@ -79,7 +79,7 @@ public static class HeadlessHostUI
     public static Vector2 ScreenCenter(SceneObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        ScreenSpace.Refresh();
+        CanvasOrder.Prepare();
         return ScreenSpace.WorldToScreen(target.transform.TransformPoint(new Vector3(target.transform.rect.center, 0f)));
     }
 }
