@@ -98,7 +98,7 @@ internal static class TemplateWriter
             case double d: writer.WriteNumberValue(d); return true;
             case int i: writer.WriteNumberValue(i); return true;
             case long l: writer.WriteNumberValue(l); return true;
-            case Color c: writer.WriteStringValue("#" + c.ToHex()); return true;
+            case Color c: Floats(writer, c.r, c.g, c.b, c.a); return true;
             case Vector2 v: Floats(writer, v.X, v.Y); return true;
             case Vector3 v: Floats(writer, v.X, v.Y, v.Z); return true;
             case Vector4 v: Floats(writer, v.X, v.Y, v.Z, v.W); return true;
