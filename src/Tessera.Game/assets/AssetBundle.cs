@@ -20,6 +20,7 @@ public sealed class AssetBundle
         RegisterKind(typeof(TextAsset), ".txt", (name, bytes) => new TextAsset(name, bytes));
         RegisterKind(typeof(TextAsset), ".json", (name, bytes) => new TextAsset(name, bytes));
         RegisterKind(typeof(AssetBundleManifest), ".json", (_, bytes) => AssetBundleManifest.Parse(bytes));
+        RegisterKind(typeof(Template), ".template.json", (name, bytes) => Template.Parse(new TextAsset(name, bytes).text, name));
     }
 
     private AssetBundle(string name) => this.name = name;

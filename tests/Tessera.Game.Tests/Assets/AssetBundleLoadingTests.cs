@@ -95,7 +95,7 @@ public sealed class AssetBundleLoadingTests : AssetTest
     [Fact]
     public void Bundle_assets_are_named_by_file_name_with_or_without_the_suffix_of_their_kind()
     {
-        WriteBundle("b", ("deep/folder/note.json", "{}"), ("other.bytes", "x"));
+        WriteBundle("b", ("deep/folder/note.json", "{}"), ("other.bytes", "x"), ("UIPrefabs/Panel_X.template.json", "{ \"name\": \"Panel_X\" }"));
         LoadBundles(["b"], includeDepends: false);
         var bundle = Bundles.GetAssetBundle("b")!;
 
@@ -104,5 +104,7 @@ public sealed class AssetBundleLoadingTests : AssetTest
         Assert.Null(bundle.LoadAsset<TextAsset>("note.bytes"));
         Assert.Null(bundle.LoadAsset<AudioClip>("other"));
         Assert.Null(bundle.LoadAsset<TextAsset>("folder"));
+        Assert.Equal("Panel_X", bundle.LoadAsset<Template>("Panel_X")?.name);
+        Assert.Null(bundle.LoadAsset<TextAsset>("Panel_X.template"));
     }
 }
