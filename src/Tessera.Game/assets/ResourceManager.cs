@@ -35,9 +35,10 @@ public sealed partial class ResourceManager : SceneSingleton<ResourceManager>
         return bundles.GetAssetBundle(bundleName)?.LoadAsset<T>(Path.GetFileName(pathInResources));
     }
 
-    /// <summary>Drops every cached asset and abandons the loads in progress: their callbacks never run.</summary>
+    /// <summary>Drops every cached asset and prototype and abandons the loads in progress: their callbacks never run.</summary>
     public void Clear()
     {
+        ClearPrototypes();
         foreach (var loading in m_LoadingAssetDic.Values)
             loading.Abort();
         m_LoadingAssetDic.Clear();

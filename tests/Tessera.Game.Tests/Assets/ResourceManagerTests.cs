@@ -212,4 +212,20 @@ public sealed class ResourceManagerTests : AssetTest
         Assert.Empty(dropped);
         Assert.NotSame(cached, Loader.Load<TextAsset>("Datas/kept"));
     }
+
+    [Fact]
+    public void Pools_copy_a_prototype_built_once_from_the_template_and_kept_out_of_play()
+    {
+        WriteResource("UIPrefabs/Item.template.json", "{ \"name\": \"Item\", \"children\": [ { \"name\": \"img_icon\" } ] }");
+
+        var prototype = PoolTemplates.Load("UIPrefabs/Item");
+        var copy = SceneObject.Instantiate(prototype!);
+
+        Assert.Same(prototype, PoolTemplates.Load("UIPrefabs/Item"));
+        Assert.Equal("Item", prototype!.name);
+        Assert.False(prototype.activeInHierarchy);
+        Assert.True(copy.activeInHierarchy);
+        Assert.NotNull(copy.transform.Find("img_icon"));
+        Assert.Null(PoolTemplates.Load("UIPrefabs/Absent"));
+    }
 }
