@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Tessera.Sdk;
 
 namespace Tessera.Game.Tests.Services;

@@ -1,5 +1,4 @@
 using Tessera.Platform;
-using Tessera.Sdk;
 
 namespace Tessera.Game.Tests.Services;
 
