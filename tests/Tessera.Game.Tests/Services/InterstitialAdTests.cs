@@ -20,13 +20,16 @@ public class InterstitialAdTests : AdTest
         Host.Step(3.1);
         Assert.True(Presenter.PressClose());
 
+        // Requests during the cool-down are refused but each earns a credit.
+        StepTo(shownAt, 10);
+        Assert.False(ads.ShowInterstitialAd(2));
         StepTo(shownAt, 49.9);
         Assert.False(ads.ShowInterstitialAd(2));
         StepTo(shownAt, 50.1);
         Assert.True(ads.ShowInterstitialAd(2));
         Host.Step(3.1);
         Assert.True(Presenter.PressClose());
-        // The credit earned during the cool-down is spent; the new cool-down refuses at once.
+        // A credit is left, yet the new cool-down refuses.
         Host.Step(1);
         Assert.False(ads.ShowInterstitialAd(3));
     }
