@@ -53,7 +53,7 @@ public abstract partial class BaseUIManager<T> : SceneSingleton<T> where T : Bas
     public abstract int GetTargetWindowBaseDepth(UIWindowType windowType);
 
     /// <summary>The template at the path, or none.</summary>
-    protected virtual Template? LoadPrefab(string? path) => WindowTemplateSource.Load(path);
+    protected virtual Template? LoadPrefab(string? path) => ResourceManager.Instance.Load<Template>(path);
 
     /// <summary>The registered window of that class, or none.</summary>
     public BaseWindow? Base_GetWindow(Type type)
