@@ -27,7 +27,7 @@ public sealed partial class Panel_MainGame
 
     private void _InitMainGame()
     {
-        _Report("StartInMainGame", _Level, GetSkinBGEffectID());
+        PellEvent.StartInMainGame(_Level, GetSkinBGEffectID());
         InitGameLayout();
         _RandAllNode();
         ShowCurExsistTransAction();
@@ -74,23 +74,23 @@ public sealed partial class Panel_MainGame
         switch (go.name)
         {
             case "btn_pause":
-                _PlaySound2D(SoundNames.Button);
+                _PlaySound2D(SoundDefine.mahjong_pause);
                 _StopProcessBar();
                 tra_pause.SetAsLastSibling();
                 ShowTransAnimation(tra_pause);
                 break;
             case "btn_close":
-                _PlaySound2D(SoundNames.Button);
+                _PlaySound2D(SoundDefine.mahjong_pause);
                 _RunProcessBarAction();
                 HideTransAnimation(tra_pause);
                 break;
             case "btn_restart":
-                _PlaySound2D(SoundNames.Button);
+                _PlaySound2D(SoundDefine.mahjong_pause);
                 Log.Info("插屏广告进入点:  2");
                 if (_NeedInterstitialAd())
                     _ShowInterstitial(3);
                 HideTransAnimation(tra_pause);
-                _Report("RestartInMainGame", _Level, 0);
+                PellEvent.RestartInMainGame(_Level, 0);
                 RestartGame();
                 break;
             case "btn_main":
@@ -124,9 +124,9 @@ public sealed partial class Panel_MainGame
                 LastCP();
                 break;
             case "btn_videoBox":
-                _PlaySound2D(SoundNames.Button);
+                _PlaySound2D(SoundDefine.mahjong_pause);
                 _HideMrec();
-                _Report("OnClickVideoBoxInMainGame", _Level);
+                PellEvent.OnClickVideoBoxInMainGame(_Level);
                 _ShowGetPropAndGold();
                 break;
             case "btn_pig":
@@ -139,8 +139,8 @@ public sealed partial class Panel_MainGame
                 HideTransAnimation(tra_pig);
                 break;
             case "btn_skin":
-                _PlaySound2D(SoundNames.MergeClick);
-                _Report("UserOnClickTheme", _Level, "pos3");
+                _PlaySound2D(SoundDefine.eff_merge_click);
+                PellEvent.UserOnClickTheme(_Level, "pos3");
                 _ShowChangeSkin();
                 break;
             case "btn_winhref":
@@ -152,12 +152,12 @@ public sealed partial class Panel_MainGame
 
     private void _OnClickHome(int interstitialScene)
     {
-        _PlaySound2D(SoundNames.Button);
+        _PlaySound2D(SoundDefine.mahjong_pause);
         _HideNativeAds();
         Log.Info("插屏广告进入点:  " + (interstitialScene == 4 ? 3 : 6));
         if (_NeedInterstitialAd())
             _ShowInterstitial(interstitialScene);
-        _Report("TurnToWelcomeInMainGame", _Level, 0);
+        PellEvent.TurnToWelcomeInMainGame(_Level, 0);
         _GoHome();
     }
 
@@ -171,7 +171,7 @@ public sealed partial class Panel_MainGame
     /// <summary>Reports the click and opens the cross-promotion link in the system's browser.</summary>
     public void OnClickBtnWinHref()
     {
-        _Report("OnClickErCiYuan");
+        PellEvent.OnClickErCiYuan();
         Device.OpenUrl(WinHrefUrl);
     }
 

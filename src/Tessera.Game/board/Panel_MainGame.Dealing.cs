@@ -9,7 +9,7 @@ public sealed partial class Panel_MainGame
 {
     public const int TileTypeCount = 20;
 
-    private readonly List<int> _saveRand = [];
+    internal readonly List<int> _saveRand = [];
     private readonly Dictionary<int, Sprite> _loadedSprite = [];
 
     private int _typeNum

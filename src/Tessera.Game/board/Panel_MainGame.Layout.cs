@@ -10,7 +10,7 @@ public sealed partial class Panel_MainGame
 {
     public const int LayoutUnitsPerStep = 50;
 
-    private readonly Dictionary<int, List<NodeData>> _nodeList = [];
+    internal readonly Dictionary<int, List<NodeData>> _nodeList = [];
     private readonly List<Transform> _curExsistTrans = [];
     private int _curAllNodeNum;
     private int _mahjong = 60;
@@ -18,6 +18,8 @@ public sealed partial class Panel_MainGame
     private int _mahjongOffsetY;
     private bool _initLayout;
     private Routine? _flyIE;
+
+    internal bool IsPlayable => _initLayout;
     public float timeStart;
 
     private Button btn_copy = null!;

@@ -1,5 +1,4 @@
 using System.Collections;
-using GameData;
 using table;
 using Tessera.Platform;
 
@@ -13,7 +12,7 @@ public sealed partial class Panel_MainGame
     public const float OneStarTime = 60f;
     public const int StarBoxSize = 20;
 
-    private float _lastTime = GlobalData.passAllTime;
+    internal float _lastTime = GlobalData.passAllTime;
     private Routine? _barIE;
     private int _curCPGetGold;
     private int _winStarRwd;
@@ -60,8 +59,8 @@ public sealed partial class Panel_MainGame
 
     private void _OnBoardCleared()
     {
-        _Report("WinInMainGame", _Level, Time.time - timeStart);
-        _Report("AchievedLevel", GlobalData.curCheckPoint);
+        PellEvent.WinInMainGame(_Level, (double)(Time.time - timeStart));
+        PellEvent.AchievedLevel(GlobalData.curCheckPoint);
         _curAllNodeNum = 10000;
         _removeCount = 0;
         var boxStars = GlobalData.starRewardCount;
@@ -157,7 +156,7 @@ public sealed partial class Panel_MainGame
     {
         if (GlobalData.starRewardCount < StarBoxSize)
             return;
-        _PlaySound2D(SoundNames.Box);
+        _PlaySound2D(SoundDefine.eff_common_box);
         Utility.UtilityRandom.InitRandomList(1, 3);
         var a = Utility.UtilityRandom.RandomNoRepeat();
         var b = Utility.UtilityRandom.RandomNoRepeat();

@@ -41,8 +41,8 @@ public sealed partial class Panel_MainGame
 
     private void _OnClickPig()
     {
-        _PlaySound2D(SoundNames.Button);
-        _Report("OnClickPigInMainGame", _Level, GlobalData.gold);
+        _PlaySound2D(SoundDefine.mahjong_pause);
+        PellEvent.OnClickPigInMainGame(_Level, GlobalData.gold);
         txt_pigWatchCount.text = string.Format(CultureInfo.InvariantCulture, "{0}/3", GlobalData.pigVideo);
         btn_pigWatchAds.interactable = GlobalData.pigGold >= PigGoldToWatch;
         ShowTransAnimation(tra_pig);
@@ -54,7 +54,7 @@ public sealed partial class Panel_MainGame
         Log.Info("视频广告进入点:  pig");
         if (_ShowRewardedVideo("prop6", _OnPigVideoWatched))
             return;
-        _Report("RewardAdsNotReady", _Level, "prop6");
+        PellEvent.RewardAdsNotReady(_Level, "prop6");
         _ShowNoADTip();
     }
 
@@ -67,7 +67,7 @@ public sealed partial class Panel_MainGame
         GlobalData.pigVideo = 0;
         var bank = GlobalData.pigGold;
         GlobalData.gold += bank;
-        _Report("WatchAdsSucceedForPigInMainGame", _Level, bank);
+        PellEvent.WatchAdsSucceedForPigInMainGame(_Level, bank);
         GlobalData.pigGold = 0;
         HideTransAnimation(tra_pig);
     }
@@ -124,5 +124,16 @@ public sealed partial class Panel_MainGame
     {
         if (_NeedNativeAd())
             _HideMrec();
+    }
+
+    // Templates name a component's class with "type", which leaves an image's own type unset: sprites with a nine-slice
+    // border stretch as slices, and the three bars fill.
+    private void _ApplyImageTypes()
+    {
+        foreach (var image in gameObject.GetComponentsInChildren<Image>(includeInactive: true))
+            if (image.sprite is { } sprite && sprite.border.IsSliced)
+                image.type = ImageType.Sliced;
+        foreach (var bar in new[] { img_bar, img_starProcess, img_pigBar })
+            bar.type = ImageType.Filled;
     }
 }

@@ -28,7 +28,7 @@ public sealed partial class Panel_MainGame
 
     private void _OnClickProp(GetPropType type)
     {
-        _PlaySound2D(SoundNames.Button);
+        _PlaySound2D(SoundDefine.mahjong_pause);
         if (_IsGetPropShown())
             return;
         var (count, button) = type switch
@@ -45,16 +45,16 @@ public sealed partial class Panel_MainGame
         switch (type)
         {
             case GetPropType.Revoke:
-                _Report("UsePropInMainGame", _Level, 0);
+                PellEvent.UsePropInMainGame(_Level, 0);
                 RunRevoke(false);
                 break;
             case GetPropType.Tips:
                 RunTips();
-                _Report("UsePropInMainGame", _Level, 1);
+                PellEvent.UsePropInMainGame(_Level, 1);
                 break;
             default:
                 _RandCurAllNode();
-                _Report("UsePropInMainGame", _Level, 2);
+                PellEvent.UsePropInMainGame(_Level, 2);
                 GlobalData.randCount--;
                 UpdataManager.RaiseUpdatePropCount();
                 break;

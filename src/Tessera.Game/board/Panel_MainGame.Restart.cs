@@ -15,7 +15,7 @@ public sealed partial class Panel_MainGame
     /// <summary>Rebuilds the level on the board from scratch.</summary>
     public void RestartGame()
     {
-        _Report("StartInMainGame", _Level, GetSkinBGEffectID());
+        PellEvent.StartInMainGame(_Level, GetSkinBGEffectID());
         _StopProcessBar();
         _lastTime = GlobalData.passAllTime;
         _RefreshStarBar();
@@ -66,14 +66,14 @@ public sealed partial class Panel_MainGame
         _HideNativeAds();
         if (_NeedInterstitialAd())
             _ShowInterstitial(1);
-        _PlaySound2D(SoundNames.Button);
+        _PlaySound2D(SoundDefine.mahjong_pause);
         _LeaveWinPanel();
     }
 
     private void _LeaveWinPanel()
     {
         tra_win.gameObject.SetActive(false);
-        _Report("StartInMainGame", _Level, GetSkinBGEffectID());
+        PellEvent.StartInMainGame(_Level, GetSkinBGEffectID());
         if (_unlockSkin != null)
             _ShowGetSkin(_unlockSkin);
         StartCoroutine(TurnToNextCP());
@@ -81,11 +81,11 @@ public sealed partial class Panel_MainGame
 
     private void _OnClickRevive()
     {
-        _PlaySound2D(SoundNames.Button);
+        _PlaySound2D(SoundDefine.mahjong_pause);
         Log.Info("视频广告进入点:  2");
         if (!_ShowRewardedVideo("prop8", _Revive))
         {
-            _Report("RewardAdsNotReady", _Level, "prop8");
+            PellEvent.RewardAdsNotReady(_Level, "prop8");
             _ShowNoADTip();
         }
     }
@@ -93,26 +93,26 @@ public sealed partial class Panel_MainGame
     private void _Revive()
     {
         RunRevokeLoop(3);
-        _Report("GetAdsSucceeful", _Level, "prop8");
+        PellEvent.GetAdsSucceeful(_Level, "prop8");
         tra_lose.gameObject.SetActive(false);
         _HideNativeAds();
     }
 
     private void _OnClickRestartLose()
     {
-        _PlaySound2D(SoundNames.Button);
+        _PlaySound2D(SoundDefine.mahjong_pause);
         _HideNativeAds();
         Log.Info("插屏广告进入点:  4");
         if (_NeedInterstitialAd())
             _ShowInterstitial(2);
         tra_lose.gameObject.SetActive(false);
-        _Report("RestartInMainGame", _Level, 1);
+        PellEvent.RestartInMainGame(_Level, 1);
         RestartGame();
     }
 
     private void _OnClickCloseLose()
     {
-        _Report("TurnToWelcomeInMainGame", _Level, 1);
+        PellEvent.TurnToWelcomeInMainGame(_Level, 1);
         _HideNativeAds();
         if (_NeedInterstitialAd())
             _ShowInterstitial(7);

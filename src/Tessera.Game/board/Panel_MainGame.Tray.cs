@@ -9,7 +9,7 @@ public sealed partial class Panel_MainGame
 {
     public const int TrayCapacity = 7;
 
-    private readonly List<RevokeList> _removeBoxNode = [];
+    internal readonly List<RevokeList> _removeBoxNode = [];
     private NodeData? _curClickNodeData;
     private int _runCount;
     private bool _isTipStatus;
@@ -22,7 +22,7 @@ public sealed partial class Panel_MainGame
     {
         var isTip = args.Length > 0;
         Log.Info("点击麻将: " + isTip);
-        _PlaySound2D(SoundNames.ConnectMove);
+        _PlaySound2D(SoundDefine.mahjong_select);
         _isTipStatus = isTip;
         if (!isTip && _removeBoxNode.Count >= TrayCapacity)
             return;
@@ -158,12 +158,12 @@ public sealed partial class Panel_MainGame
             var coins = random.Next(30, 90);
             Log.Info("temp---" + coins);
             GlobalData.pigGold += coins;
-            _PlaySound2D(SoundNames.Coin);
+            _PlaySound2D(SoundDefine.eff_common_coin);
         }
         else
         {
             Log.Info("temp12---");
-            _PlaySound2D(SoundNames.ShootComp);
+            _PlaySound2D(SoundDefine.mahjong_comp);
         }
         if (_curAllNodeNum != 0)
             return false;
@@ -178,7 +178,7 @@ public sealed partial class Panel_MainGame
     {
         if (_isTipStatus || _removeBoxNode.Count != TrayCapacity)
             return false;
-        _Report("LoseInMainGame", _Level);
+        PellEvent.LoseInMainGame(_Level);
         if (_NeedNativeAd())
             _ShowMrec();
         tra_lose.gameObject.SetActive(true);

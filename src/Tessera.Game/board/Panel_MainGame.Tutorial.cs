@@ -183,7 +183,7 @@ public sealed partial class Panel_MainGame
         img_guide.gameObject.SetActive(false);
         img_hand.transform.SetParent(btn_revoke.transform, true);
         img_hand.gameObject.SetActive(false);
-        _Report("OverGuideInMainGame", 1);
+        PellEvent.OverGuideInMainGame(1);
         _isGuide = false;
         _StopHand();
         GlobalData.guide1 = 1;
@@ -208,9 +208,9 @@ public sealed partial class Panel_MainGame
             img_hand.transform.localPosition = next.transform.localPosition;
         }
         img_hand.gameObject.SetActive(false);
-        _Report("OverGuideInMainGame", step);
+        PellEvent.OverGuideInMainGame(step);
         if (step == 4)
-            _Report("UserCompletedTutorial");
+            PellEvent.UserCompletedTutorial();
         _StopHand();
         if (_guideParent != null)
             button.transform.SetParent(_guideParent, true);
