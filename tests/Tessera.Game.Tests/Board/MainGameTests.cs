@@ -49,3 +49,64 @@ public sealed class MainGameTests
         Assert.DoesNotContain(free, game.Board);
     }
 }
+
+[Collection(StaticStateCollection.Name)]
+public sealed class MainGamePropAndGuideTests
+{
+    [Fact]
+    public void First_level_lifts_its_top_triple_and_three_taps_finish_the_step()
+    {
+        using var game = new BoardGame(1);
+        game.WaitForPlay();
+        Assert.NotNull(game.Host.FindByPath("img_guide"));
+        Assert.Null(game.Host.FindByPath("btn_revoke"));
+        var lifted = game.Board.Where(n => n.mahjong!.transform.parent!.gameObject.name == "img_guide").ToList();
+        Assert.Single(lifted.Select(n => n.typeID).Distinct());
+        Assert.Equal(3, lifted.Count);
+
+        foreach (var node in lifted)
+            game.Tap(node);
+        game.Settle();
+
+        Assert.Null(game.Host.FindByPath("img_guide"));
+        Assert.Equal((1, 2), (GlobalData.guide1, GlobalData.guideProgress));
+        Assert.Empty(game.Window._removeBoxNode);
+    }
+
+    [Fact]
+    public void Undo_returns_the_last_slot_and_spends_the_prop_when_it_lands()
+    {
+        using var game = new BoardGame(6, () => GlobalData.passCP = 6);
+        game.WaitForPlay();
+        foreach (var node in game.Board.Where(n => n.mahjong!.interactable).Take(2).ToList())
+            game.Tap(node);
+        game.Settle();
+        var last = game.Window._removeBoxNode[^1].curNodeData;
+        var stock = GlobalData.revokeCount;
+
+        game.Host.Click("btn_revoke");
+        Assert.Equal(stock, GlobalData.revokeCount);
+        game.Host.Step(0.4);
+
+        Assert.Contains(last, game.Board);
+        Assert.Equal(stock - 1, GlobalData.revokeCount);
+        Assert.DoesNotContain(game.Window._removeBoxNode, r => r.curNodeData == last);
+    }
+
+    [Fact]
+    public void Shuffle_keeps_the_count_of_every_type_on_the_board()
+    {
+        using var game = new BoardGame(6, () => GlobalData.passCP = 6);
+        game.WaitForPlay();
+        game.Tap(game.Board.First(n => n.mahjong!.interactable));
+        game.Settle();
+        var before = game.Board.Select(n => n.typeID).Order().ToList();
+        var stock = GlobalData.randCount;
+
+        game.Host.Click("btn_rand");
+        game.WaitForPlay();
+
+        Assert.Equal(before, game.Board.Select(n => n.typeID).Order());
+        Assert.Equal(stock - 1, GlobalData.randCount);
+    }
+}
