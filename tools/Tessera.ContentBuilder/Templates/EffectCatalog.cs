@@ -18,8 +18,8 @@ public static class EffectCatalog
         },
         new("sparks", "spark")
         {
-            Burst = 18, Lifetime = (0.45f, 0.7f), Speed = (260f, 560f), Size = (22f, 40f), EndSize = 0.35f,
-            Colour = ("#FFF4C2", "#FFC23A"), EndColour = "#FFA02800", Gravity = (0f, -700f), Shape = "Circle", Radius = 24f,
+            Burst = 20, Lifetime = (0.45f, 0.7f), Speed = (260f, 560f), Size = (30f, 50f), EndSize = 0.4f,
+            Colour = ("#FFF8D6", "#FFD04A"), EndColour = "#FFB84000", Gravity = (0f, -700f), Shape = "Circle", Radius = 24f,
         },
     ]);
 
@@ -52,7 +52,7 @@ public static class EffectCatalog
     private static EffectTemplate Confetti() => new("Eff_5",
         Enumerable.Range(1, 6).Select(i => new EffectEmitter($"confetti_{i}", $"confetti_{i}")
         {
-            Burst = 5, Lifetime = (0.7f, 0.9f), Speed = (320f, 560f), Size = (18f, 26f), EndSize = 0.85f,
+            Burst = 5, Lifetime = (0.7f, 0.9f), Speed = (320f, 560f), Size = (24f, 34f), EndSize = 0.85f,
             Gravity = (0f, -1400f), Shape = "Cone", Radius = 20f, ConeAngle = 55f,
         }).ToList());
 }

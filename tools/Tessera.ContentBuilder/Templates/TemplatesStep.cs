@@ -24,7 +24,10 @@ public sealed class TemplatesStep : IBuildStep
         var faults = EffectValidator.Check(EffectCatalog.All, context.ResourcesDir);
         if (faults.Count > 0)
             throw new InvalidOperationException("effects not fit to ship:\n  " + string.Join("\n  ", faults));
+        var preview = Path.Combine(context.PreviewDir, "effects.png");
+        EffectPreview.Render(EffectCatalog.All, context.ResourcesDir, preview);
         foreach (var effect in EffectCatalog.All)
             Console.WriteLine($"wrote Effect/{effect.FileName}: {effect.Emitters.Count} emitters, {effect.Emitters.Sum(e => e.Burst)} particles, {effect.Emitters.Max(e => e.Duration):0.00} s");
+        Console.WriteLine($"preview: {Path.GetRelativePath(context.RepositoryRoot, preview)}");
     }
 }
