@@ -8,10 +8,17 @@ namespace Tessera.Platform.Desktop;
 /// <summary>
 /// The MonoGame window: a resizable portrait window that remembers its place, F11 for full screen, mouse and keys
 /// handed to the app as <see cref="DesktopInputFrame"/>s, the app's <see cref="DrawList"/> drawn every frame,
-/// audio through <see cref="MonoGameAudioOutput"/>, and an optional screenshot before quitting.
+/// audio through <see cref="MonoGameAudioOutput"/> (the engine's <see cref="AudioOutput.Current"/> while the window is open),
+/// and an optional screenshot before quitting. An unfocused or minimised window runs few, unfixed frames to spare the CPU.
 /// </summary>
 public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 {
+    /// <summary>The longest real step handed to the app: a stall (a dragged window) does not jump the game ahead.</summary>
+    public const double MaxFrameSeconds = 0.25;
+
+    private static readonly TimeSpan _frame = TimeSpan.FromSeconds(1.0 / 60.0);
+    private static readonly TimeSpan _inactiveSleep = TimeSpan.FromMilliseconds(100);
+
     private readonly IDesktopApp _app;
     private readonly DesktopHostConfig _config;
     private readonly GraphicsDeviceManager _graphics;
@@ -20,7 +27,10 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly DrawList _drawList = new();
     private WindowState _windowed;
     private DrawListRenderer? _renderer;
+    private const int SweepEveryFrames = 600;
+
     private double _elapsed;
+    private int _drawnFrames;
     private bool _resizing;
     private bool _started;
     private bool _screenshotTaken;
@@ -41,10 +51,11 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = true,
         };
         SetFullScreen(config.FullScreen ?? _windowed.FullScreen);
-        Audio = new MonoGameAudioOutput(app.ResolveSound);
+        Audio = new MonoGameAudioOutput();
         IsMouseVisible = true;
         IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        TargetElapsedTime = _frame;
+        InactiveSleepTime = _inactiveSleep;
         Window.Title = config.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
@@ -87,8 +98,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     /// <inheritdoc />
     protected override void LoadContent()
     {
-        var textures = new TextureCache(GraphicsDevice, _app.ResolveTexture);
+        var textures = new TextureCache(GraphicsDevice);
         _renderer = new DrawListRenderer(GraphicsDevice, textures, _config.Fonts);
+        AudioOutput.Current = Audio;
         _app.Start(this);
         _started = true;
     }
@@ -96,17 +108,24 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     /// <inheritdoc />
     protected override void Update(GameTime gameTime)
     {
-        var seconds = gameTime.ElapsedGameTime.TotalSeconds;
-        var bounds = Window.ClientBounds;
-        var frame = _input.Update(Mouse.GetState(), Keyboard.GetState(), bounds.Width, bounds.Height, IsActive);
+        // Unfixed steps while in the background: one frame per sleep, not a burst catching up after each.
+        IsFixedTimeStep = IsActive;
+        var seconds = Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0.0, MaxFrameSeconds);
+        var width = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        var frame = _input.Update(Mouse.GetState(), Keyboard.GetState(), width, height, IsActive);
         if (frame.WasPressed(Keys.F11))
             ToggleFullScreen();
+        frame.Consume(Keys.F11);
         _app.Input(frame);
-        _app.Tick(seconds);
-        Audio.Update(seconds);
+        _app.Tick(seconds, Math.Max(1, width), Math.Max(1, height));
+        Audio.Update();
         _elapsed += seconds;
         base.Update(gameTime);
     }
+
+    /// <inheritdoc />
+    protected override bool BeginDraw() => !IsMinimised() && base.BeginDraw();
 
     /// <inheritdoc />
     protected override void Draw(GameTime gameTime)
@@ -116,6 +135,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _drawList.Clear();
         _app.Draw(_drawList, canvas);
         _renderer!.Render(_drawList, canvas);
+        if (++_drawnFrames % SweepEveryFrames == 0)
+            _renderer.Textures.Sweep();
         if (_config.ScreenshotPath is { } path && !_screenshotTaken && _elapsed >= _config.ScreenshotAfter)
             SaveScreenshot(path);
         base.Draw(gameTime);
@@ -128,6 +149,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _stateFile.Save(state);
         if (_started)
             _app.Stop();
+        if (ReferenceEquals(AudioOutput.Current, Audio))
+            AudioOutput.Current = new HeadlessAudioOutput(() => Time.realtimeSinceStartupAsDouble);
         base.OnExiting(sender, args);
     }
 
@@ -150,6 +173,12 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _graphics.IsFullScreen = fullScreen;
         _graphics.PreferredBackBufferWidth = fullScreen ? mode.Width : _windowed.Width;
         _graphics.PreferredBackBufferHeight = fullScreen ? mode.Height : _windowed.Height;
+    }
+
+    private bool IsMinimised()
+    {
+        var bounds = Window.ClientBounds;
+        return bounds.Width <= 0 || bounds.Height <= 0;
     }
 
     private WindowState CurrentWindowed()

@@ -1,4 +1,4 @@
-using Tessera.Platform.Desktop;
+using Tessera.Platform;
 
 namespace Tessera.Desktop;
 
@@ -6,7 +6,7 @@ namespace Tessera.Desktop;
 public static class DemoPictures
 {
     /// <summary>A checkerboard of <paramref name="cells"/> squares whose alpha fades from top to bottom.</summary>
-    public static RgbaImage Checker(int size, int cells)
+    public static Texture2D Checker(int size, int cells)
     {
         var pixels = new byte[size * size * 4];
         for (var y = 0; y < size; y++)
@@ -21,11 +21,11 @@ public static class DemoPictures
                 pixels[i + 3] = (byte)(255 - y * 160 / size);
             }
         }
-        return new RgbaImage(size, size, pixels);
+        return new Texture2D("checker", size, size, pixels);
     }
 
     /// <summary>A soft two-note chime, mono.</summary>
-    public static PcmData Chime(int sampleRate, double seconds)
+    public static AudioClip Chime(int sampleRate, double seconds)
     {
         var samples = new short[(int)(sampleRate * seconds)];
         for (var i = 0; i < samples.Length; i++)
@@ -35,6 +35,6 @@ public static class DemoPictures
             var envelope = Math.Exp(-4.0 * t) * Math.Min(1.0, t * 200.0);
             samples[i] = (short)(Math.Sin(2 * Math.PI * frequency * t) * envelope * 12000);
         }
-        return PcmData.FromSamples(samples, sampleRate, 1);
+        return new AudioClip("chime", 1, sampleRate, samples);
     }
 }

@@ -1,14 +1,19 @@
-using Microsoft.Xna.Framework;
+using Tessera.Platform;
 using Tessera.Platform.Desktop;
+using Color = Microsoft.Xna.Framework.Color;
+using Vector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Tessera.Desktop;
 
 /// <summary>
 /// The window's picture until the game's first scene is plugged in: colour swatches at known places, a clipped bar,
-/// a textured and a turned quad, and a line of text in each of the game's scripts.
+/// a textured and a turned quad turning on game time, and a line of text in each of the game's scripts.
 /// </summary>
-public sealed class DemoScene : IDesktopApp
+public sealed class DemoScene : Behaviour
 {
+    /// <summary>The scene's name with the scene manager.</summary>
+    public const string SceneName = "Demo";
+
     /// <summary>Design-space centres and colours of the three swatches, for checking a screenshot.</summary>
     public static readonly (Vector2 Center, Color Color)[] Swatches =
     [
@@ -30,23 +35,31 @@ public sealed class DemoScene : IDesktopApp
         "한국어: 같은 타일 세 개를 맞추세요!", "ภาษาไทย: จับคู่สามแผ่นให้เหมือนกัน!",
     ];
 
-    private readonly object _checker = new();
-    private readonly object _chime = new();
-    private float _time;
+    private static DemoScene? _shown;
+    private readonly Texture2D _checker = DemoPictures.Checker(64, 8);
 
-    /// <inheritdoc />
-    public void Start(DesktopHost host) => host.Audio.Play(_chime, 0.8f);
-
-    /// <inheritdoc />
-    public void Input(DesktopInputFrame input)
+    /// <summary>Registers the scene and loads it.</summary>
+    public static void Open()
     {
+        SceneManager.RegisterScene(SceneName, () => new SceneObject(SceneName).AddComponent<DemoScene>());
+        SceneManager.LoadScene(SceneName);
     }
 
-    /// <inheritdoc />
-    public void Tick(double seconds) => _time += (float)seconds;
+    /// <summary>Draws the scene that is up, if any.</summary>
+    public static void DrawShown(DrawList list, CanvasScale canvas)
+    {
+        if (_shown is { IsAlive: true } scene)
+            scene.Draw(list, canvas);
+    }
 
-    /// <inheritdoc />
-    public void Draw(DrawList list, CanvasScale canvas)
+    /// <summary>Plays the chime as the scene comes up.</summary>
+    protected override void Start()
+    {
+        _shown = this;
+        AudioOutput.Current.Play(DemoPictures.Chime(44100, 0.6), 0.8f, false, 1f);
+    }
+
+    private void Draw(DrawList list, CanvasScale canvas)
     {
         list.AddRect(null, DesignRect.Centered(0f, 0f, canvas.CanvasWidth, canvas.CanvasHeight), UvRect.Full, Background);
         foreach (var (center, color) in Swatches)
@@ -57,7 +70,7 @@ public sealed class DemoScene : IDesktopApp
         list.PopClip();
 
         list.AddQuad(_checker, Quad.FromTransform(new Vector2(-250f, -620f), new Vector2(220f, 220f), new Vector2(0.5f, 0.5f), 0f, UvRect.Full), Color.White);
-        list.AddQuad(null, Quad.FromTransform(new Vector2(250f, -620f), new Vector2(180f, 180f), new Vector2(0.5f, 0.5f), 0.4f + _time * 0.5f, UvRect.Full), new Color(250, 200, 40));
+        list.AddQuad(null, Quad.FromTransform(new Vector2(250f, -620f), new Vector2(180f, 180f), new Vector2(0.5f, 0.5f), 0.4f + Time.time * 0.5f, UvRect.Full), new Color(250, 200, 40));
 
         list.AddText(TextRun.Create("Tessera", DesignRect.Centered(0f, 830f, 1000f, 140f), 110f) with
         {
@@ -72,15 +85,4 @@ public sealed class DemoScene : IDesktopApp
             list.AddText(TextRun.Create(_greetings[i], box, 48f) with { HorizontalAlign = HorizontalAlign.Left, Wrap = true });
         }
     }
-
-    /// <inheritdoc />
-    public void Stop()
-    {
-    }
-
-    /// <inheritdoc />
-    public RgbaImage? ResolveTexture(object key) => ReferenceEquals(key, _checker) ? DemoPictures.Checker(64, 8) : null;
-
-    /// <inheritdoc />
-    public PcmData? ResolveSound(object key) => ReferenceEquals(key, _chime) ? DemoPictures.Chime(44100, 0.6) : null;
 }

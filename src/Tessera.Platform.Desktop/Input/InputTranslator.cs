@@ -12,8 +12,8 @@ public sealed class InputTranslator
     private Keys[] _previousKeys = new Keys[16];
     private Keys[] _currentKeys = new Keys[16];
     private int _previousKeyCount;
-    private bool _previousPrimary;
-    private bool _holding;
+    private readonly bool[] _previousButtons = new bool[DesktopInputFrame.ButtonCount];
+    private readonly bool[] _holding = new bool[DesktopInputFrame.ButtonCount];
     private int _previousWheel;
     private bool _started;
 
@@ -27,19 +27,11 @@ public sealed class InputTranslator
     public DesktopInputFrame Update(MouseState mouse, KeyboardState keyboard, int windowWidth, int windowHeight, bool windowActive)
     {
         var frame = Frame;
-        var primary = mouse.LeftButton == ButtonState.Pressed;
-        var pressed = _started && windowActive && primary && !_previousPrimary;
-        if (pressed)
-            _holding = true;
-        var released = _holding && !primary;
-        if (released)
-            _holding = false;
-
+        ReadButton(frame, 0, mouse.LeftButton, windowActive);
+        ReadButton(frame, 1, mouse.RightButton, windowActive);
+        ReadButton(frame, 2, mouse.MiddleButton, windowActive);
         frame.PointerPosition = new Vector2(mouse.X, windowHeight - mouse.Y);
         frame.PointerInside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < windowWidth && mouse.Y < windowHeight;
-        frame.PrimaryPressed = pressed;
-        frame.PrimaryReleased = released;
-        frame.PrimaryDown = _holding;
         frame.WheelDelta = _started && windowActive ? (mouse.ScrollWheelValue - _previousWheel) / WheelNotch : 0f;
 
         var count = windowActive ? keyboard.GetPressedKeyCount() : 0;
@@ -66,10 +58,24 @@ public sealed class InputTranslator
 
         (_previousKeys, _currentKeys) = (_currentKeys, _previousKeys);
         _previousKeyCount = count;
-        _previousPrimary = primary;
         _previousWheel = mouse.ScrollWheelValue;
         _started = true;
         return frame;
+    }
+
+    private void ReadButton(DesktopInputFrame frame, int button, ButtonState state, bool windowActive)
+    {
+        var down = state == ButtonState.Pressed;
+        var pressed = _started && windowActive && down && !_previousButtons[button];
+        if (pressed)
+            _holding[button] = true;
+        var released = _holding[button] && !down;
+        if (released)
+            _holding[button] = false;
+        frame.ButtonsPressed[button] = pressed;
+        frame.ButtonsReleased[button] = released;
+        frame.ButtonsDown[button] = _holding[button];
+        _previousButtons[button] = down;
     }
 
     private static bool Contains(Keys[] keys, int count, Keys key)

@@ -9,7 +9,7 @@ public readonly record struct DrawCommand
     public DrawCommandKind Kind { get; init; }
 
     /// <summary>Key of the quad's texture in the renderer's cache; none draws a plain colour.</summary>
-    public object? Texture { get; init; }
+    public Texture2D? Texture { get; init; }
 
     /// <summary>The quad's geometry.</summary>
     public Quad Quad { get; init; }

@@ -25,11 +25,11 @@ public sealed class DrawList
     }
 
     /// <summary>Adds a textured quad; <paramref name="texture"/> none draws <paramref name="tint"/> flat.</summary>
-    public void AddQuad(object? texture, in Quad quad, XnaColor tint) =>
+    public void AddQuad(Texture2D? texture, in Quad quad, XnaColor tint) =>
         _commands.Add(new DrawCommand { Kind = DrawCommandKind.Quad, Texture = texture, Quad = quad, Tint = tint });
 
     /// <summary>Adds an axis-aligned rectangle of a texture region (or a flat colour).</summary>
-    public void AddRect(object? texture, DesignRect rect, UvRect uv, XnaColor tint) => AddQuad(texture, Quad.FromRect(rect, uv), tint);
+    public void AddRect(Texture2D? texture, DesignRect rect, UvRect uv, XnaColor tint) => AddQuad(texture, Quad.FromRect(rect, uv), tint);
 
     /// <summary>Adds a text run.</summary>
     public void AddText(in TextRun run)
