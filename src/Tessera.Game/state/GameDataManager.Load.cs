@@ -1,0 +1,48 @@
+using GameData;
+using table;
+using Tessera.Platform;
+
+namespace Tessera.Game;
+
+public sealed partial class GameDataManager
+{
+    // The start-up order matters: the star list is made while maxCP still holds 500.
+    internal void Load()
+    {
+        var excel = ExcelDataMgr.Instance;
+        excel.InitData();
+        var config = excel.Config;
+        GlobalData.Init();
+        GlobalData.maxCP = config.LevelData.Count;
+
+        if (config.GameData.Count == 0)
+            throw new ConfigLoadException(ExcelDataMgr.ConfigResource, "the table GameData has no row");
+        var start = config.GetGameData();
+        gold_number = start.Gold_number;
+        revoke_number = start.Recall_number;
+        tips_number = start.Hint_number;
+        rand_number = start.Refresher_number;
+
+        GlobalData.curCheckPoint = GlobalData.passCP;
+
+        redPointInfo = StateJson.Load(RedPointInfoKey, () => new RedPointInfo());
+        skinWatchVideoInfo = StateJson.Load(SkinWatchVideoInfoKey, DefaultSkinWatchVideoInfo);
+        bgInfo = config.SkinData.FindAll(row => row.SkinType == "Scenes");
+        skinInfo = config.SkinData.FindAll(row => row.SkinType == "Theme");
+        effectInfo = config.SkinData.FindAll(row => row.SkinType == "Effect");
+        unlockSkinByChapter = config.SkinData.FindAll(row => row.UnLockChapter > 0);
+        hasSkinInfo = StateJson.Load(HasSkinInfoKey, () => new HasSkinInfo());
+
+        LogLevelRow(curConfigInfo);
+    }
+
+    private static void LogLevelRow(LevelDataDefine? row)
+    {
+        Log.Error("通过实际关卡数获得信息" + row?.Index);
+        Log.Error("策划用于对比" + row?.ID);
+        Log.Error("关卡数: 如关卡1-2中的1: " + row?.PicID);
+        Log.Error("关卡数: 如关卡1-2中的2: " + row?.PicLevel);
+        Log.Error("读取json" + row?.LevelShape);
+        Log.Error("随机图片最少的种类数" + row?.TypeNum);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Text.Json;
+using GameData;
+using Tessera.Platform;
+
+namespace Tessera.Game;
+
+// Run-time values of the running game, the star list and the level layout loader.
+public static partial class GlobalData
+{
+    public const string CPInfoKey = "CPInfo";
+    public const string LevelDataFolder = "Datas/LevelData/";
+    public const float passAllTime = 300.0f;
+    public const float getPerSucceed = 5.0f;
+    public const string LanguagePath = "Atlas/Language";
+
+    /// <summary>The level the main game screen plays.</summary>
+    public static int curCheckPoint;
+
+    /// <summary>The number of levels; 500 until start-up counts the level rows.</summary>
+    public static int maxCP = 500;
+
+    /// <summary>Stars per level: entry i belongs to level i + 1.</summary>
+    public static List<CPInfo> cpInfoList = [];
+
+    /// <summary>The sum of the stars of every level; 0 before the star list is stored.</summary>
+    public static int starAllCount => SettingsStore.HasKey(CPInfoKey) ? cpInfoList.Sum(c => c.starCount) : 0;
+
+    /// <summary>The layout of the level being played, loaded afresh on every read; none without a row or file.</summary>
+    public static Root? cpInfo
+    {
+        get => GameDataManager.Instance.curConfigInfo is { } row ? GetLevelData(row.LevelShape) : null;
+        set { }
+    }
+
+    public static void Init() => cpInfoList = GetCPInfo();
+
+    /// <summary>The stored star list, or a new one of maxCP empty records that is stored at once.</summary>
+    public static List<CPInfo> GetCPInfo()
+    {
+        if (SettingsStore.HasKey(CPInfoKey))
+        {
+            var text = SettingsStore.GetString(CPInfoKey);
+            if (StateJson.TryParse<List<CPInfo>>(text) is { } stored && !stored.Contains(null!))
+                return stored;
+            StateJson.SetAside(CPInfoKey, text);
+        }
+        var list = Enumerable.Range(0, Math.Max(maxCP, 0)).Select(_ => new CPInfo()).ToList();
+        SettingsStore.SetString(CPInfoKey, StateJson.ToJson(list));
+        return list;
+    }
+
+    /// <summary>The layout file "Datas/LevelData/" + <paramref name="level"/>; none when there is no such file.</summary>
+    /// <exception cref="ResourceLoadException">The file is not a level layout.</exception>
+    public static Root? GetLevelData(string level)
+    {
+        var path = LevelDataFolder + level;
+        var asset = BuiltinResources.Load<TextAsset>(path);
+        if (asset == null)
+            return null;
+        // Layouts are loaded once per board build; it is a quiet moment to give memory back.
+        GC.Collect();
+        try
+        {
+            return StateJson.Parse<Root>(asset.text);
+        }
+        catch (JsonException e)
+        {
+            throw new ResourceLoadException(path, "not a level layout: " + e.Message, e);
+        }
+    }
+
+    // A fresh process's run-time values, for tests that start the game more than once.
+    internal static void ResetRunTime()
+    {
+        curCheckPoint = 0;
+        maxCP = 500;
+        cpInfoList = [];
+    }
+}

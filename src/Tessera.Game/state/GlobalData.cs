@@ -1,0 +1,88 @@
+using Tessera.Platform;
+
+namespace Tessera.Game;
+
+/// <summary>The player's progress: each persisted value is a property over one settings key, with its default.</summary>
+public static partial class GlobalData
+{
+    public const int PigGoldCap = 1500;
+
+    /// <summary>The highest level reached; reading it on a first run stores 1.</summary>
+    public static int passCP
+    {
+        get
+        {
+            if (!SettingsStore.HasKey("passCP"))
+                SettingsStore.SetInt("passCP", 1);
+            return SettingsStore.GetInt("passCP", 1);
+        }
+        set
+        {
+            if (value <= 0)
+            {
+                SettingsStore.SetInt("passCP", 1);
+                return;
+            }
+            // Past the last level the value is stored quietly: the win path writes maxCP back at once.
+            if (value > maxCP)
+            {
+                SettingsStore.SetInt("passCP", value);
+                return;
+            }
+            UpdataManager.RaiseUpdateScore(value * 25);
+            SettingsStore.SetInt("passCP", value);
+            UpdataManager.RaiseUpdateCheckPoint();
+        }
+    }
+
+    public static int gold
+    {
+        get => SettingsStore.GetInt("Gold", 0);
+        set
+        {
+            SettingsStore.SetInt("Gold", value);
+            UpdataManager.RaiseUpdateGold(value);
+        }
+    }
+
+    public static int starRewardCount
+    {
+        get => SettingsStore.GetInt("StarRewardCount", 0);
+        set => SettingsStore.SetInt("StarRewardCount", value);
+    }
+
+    public static int revokeCount
+    {
+        get => SettingsStore.GetInt("RevokeCount", GameDataManager.Instance.revoke_number);
+        set => SettingsStore.SetInt("RevokeCount", value);
+    }
+
+    public static int tipsCount
+    {
+        get => SettingsStore.GetInt("TipsCount", GameDataManager.Instance.tips_number);
+        set => SettingsStore.SetInt("TipsCount", value);
+    }
+
+    public static int randCount
+    {
+        get => SettingsStore.GetInt("RandCount", GameDataManager.Instance.rand_number);
+        set => SettingsStore.SetInt("RandCount", value);
+    }
+
+    /// <summary>The piggy-bank balance, capped at 1500.</summary>
+    public static int pigGold
+    {
+        get => SettingsStore.GetInt("PigGold", 0);
+        set
+        {
+            SettingsStore.SetInt("PigGold", Math.Min(value, PigGoldCap));
+            UpdataManager.RaiseUpdatePigGold();
+        }
+    }
+
+    public static int pigVideo
+    {
+        get => SettingsStore.GetInt("PigVideo", 0);
+        set => SettingsStore.SetInt("PigVideo", value);
+    }
+}

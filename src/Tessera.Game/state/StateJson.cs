@@ -1,0 +1,54 @@
+using System.Text.Json;
+using GameData;
+using Tessera.Platform;
+
+namespace Tessera.Game;
+
+/// <summary>JSON of the stored records: fields by their exact names, and a damaged record never blocks start-up.</summary>
+internal static class StateJson
+{
+    public const string DamagedSuffix = ".damaged";
+
+    private static readonly JsonSerializerOptions _options = new() { IncludeFields = true };
+
+    public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, _options);
+
+    /// <summary>The parsed value, or none when the text is not JSON of that shape.</summary>
+    public static T? TryParse<T>(string text) where T : class
+    {
+        try
+        {
+            var value = JsonSerializer.Deserialize<T>(text, _options);
+            return value is IStoredRecord { IsWhole: false } ? null : value;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    public static T Parse<T>(string text) where T : class
+        => JsonSerializer.Deserialize<T>(text, _options) ?? throw new JsonException("the text holds null");
+
+    /// <summary>
+    /// The record stored under <paramref name="key"/>, or the default when the key is absent. A stored text that
+    /// cannot be read is kept under the key + ".damaged" and the default is used, so the player can still play.
+    /// </summary>
+    public static T Load<T>(string key, Func<T> makeDefault) where T : class
+    {
+        if (!SettingsStore.HasKey(key))
+            return makeDefault();
+        var text = SettingsStore.GetString(key);
+        if (TryParse<T>(text) is { } value)
+            return value;
+        SetAside(key, text);
+        return makeDefault();
+    }
+
+    /// <summary>Keeps a damaged stored text beside its key and says so.</summary>
+    public static void SetAside(string key, string text)
+    {
+        SettingsStore.SetString(key + DamagedSuffix, text);
+        Log.Warning("stored record \"{0}\" could not be read; it was kept as \"{1}\" and the default is used", key, key + DamagedSuffix);
+    }
+}
