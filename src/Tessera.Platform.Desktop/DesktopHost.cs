@@ -79,7 +79,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     /// <summary>Switches between full screen and the remembered window.</summary>
     public void ToggleFullScreen()
     {
-        if (!_graphics.IsFullScreen)
+        if (!_graphics.IsFullScreen && !IsMinimised())
             _windowed = CurrentWindowed();
         SetFullScreen(!_graphics.IsFullScreen);
         _graphics.ApplyChanges();
@@ -110,6 +110,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         // Unfixed steps while in the background: one frame per sleep, not a burst catching up after each.
         IsFixedTimeStep = IsActive;
+        if (!_graphics.IsFullScreen && !IsMinimised())
+            _windowed = CurrentWindowed();
         var seconds = Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0.0, MaxFrameSeconds);
         var width = GraphicsDevice.PresentationParameters.BackBufferWidth;
         var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
@@ -145,7 +147,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     /// <inheritdoc />
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        var state = _graphics.IsFullScreen ? _windowed with { FullScreen = true } : CurrentWindowed();
+        // The last place seen while shown: a window closed full screen or minimised reopens where it was.
+        var state = _windowed with { FullScreen = _graphics.IsFullScreen };
         _stateFile.Save(state);
         if (_started)
             _app.Stop();

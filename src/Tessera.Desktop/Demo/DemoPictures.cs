@@ -2,7 +2,7 @@ using Tessera.Platform;
 
 namespace Tessera.Desktop;
 
-/// <summary>Pixels and samples the demo scene makes up rather than loads.</summary>
+/// <summary>Pixels the demo scene makes up rather than loads.</summary>
 public static class DemoPictures
 {
     /// <summary>A checkerboard of <paramref name="cells"/> squares whose alpha fades from top to bottom.</summary>
@@ -22,19 +22,5 @@ public static class DemoPictures
             }
         }
         return new Texture2D("checker", size, size, pixels);
-    }
-
-    /// <summary>A soft two-note chime, mono.</summary>
-    public static AudioClip Chime(int sampleRate, double seconds)
-    {
-        var samples = new short[(int)(sampleRate * seconds)];
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var t = (double)i / sampleRate;
-            var frequency = t < seconds * 0.4 ? 660.0 : 880.0;
-            var envelope = Math.Exp(-4.0 * t) * Math.Min(1.0, t * 200.0);
-            samples[i] = (short)(Math.Sin(2 * Math.PI * frequency * t) * envelope * 12000);
-        }
-        return new AudioClip("chime", 1, sampleRate, samples);
     }
 }

@@ -52,11 +52,15 @@ public sealed class DemoScene : Behaviour
             scene.Draw(list, canvas);
     }
 
-    /// <summary>Plays the chime as the scene comes up.</summary>
+    /// <summary>The click sound played as the scene comes up.</summary>
+    public const string GreetingSound = "Sounds/eff_merge_click";
+
+    /// <summary>Plays a sound of the game as the scene comes up.</summary>
     protected override void Start()
     {
         _shown = this;
-        AudioOutput.Current.Play(DemoPictures.Chime(44100, 0.6), 0.8f, false, 1f);
+        if (BuiltinResources.Load<AudioClip>(GreetingSound) is { } clip)
+            AudioOutput.Current.Play(clip, 0.8f, false, 1f);
     }
 
     private void Draw(DrawList list, CanvasScale canvas)

@@ -69,7 +69,7 @@ public sealed class WindowTests : IDisposable
         var (code, _, error) = Screenshot(new Dictionary<string, string?> { ["ALSOFT_CONF"] = config, ["ALSOFT_DRIVERS"] = null });
 
         Assert.True(code == 0, error);
-        Assert.True(WaveFile.Peak(wav) > 0.05, "the chime is audible in the written WAV");
+        Assert.True(WaveFile.Peak(wav) > 0.05, "the scene's sound is audible in the written WAV");
     }
 
     private static void AssertSwatches(ImageResult image, CanvasScale canvas)
