@@ -12,6 +12,7 @@ public static partial class BuiltinResources
         Register(new AssetLoader(typeof(SpriteAtlas), ".atlas.json", file => AtlasFileReader.Read(file, NameOf(file))));
         Register(new AssetLoader(typeof(AudioClip), ".wav", file => WavFileReader.Read(file, NameOf(file))));
         Register(new AssetLoader(typeof(AudioClip), ".ogg", file => OggFileReader.Read(file, NameOf(file))));
+        Register(new AssetLoader(typeof(Template), ".template.json", Template.Read));
     }
 
     // "<atlas path>#<sprite name>" names one sprite of an atlas.

@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Tessera.Platform;
+
+/// <summary>
+/// The mapping between world space (the root canvas's design units, origin at the screen's centre, y up) and screen pixels
+/// (origin at the bottom-left, y up), with one uniform scale. Refreshed by the UI each frame before input and drawing.
+/// </summary>
+public static class ScreenSpace
+{
+    /// <summary>Screen pixels per design unit.</summary>
+    public static float scale { get; private set; } = 1f;
+
+    /// <summary>The screen's size in design units (what a root canvas's rect becomes).</summary>
+    public static Vector2 designSize => new(Screen.width / scale, Screen.height / scale);
+
+    /// <summary>A world point in screen pixels.</summary>
+    public static Vector2 WorldToScreen(Vector3 world) =>
+        new(world.X * scale + Screen.width * 0.5f, world.Y * scale + Screen.height * 0.5f);
+
+    /// <summary>A screen point (pixels) in world space, z = 0.</summary>
+    public static Vector3 ScreenToWorld(Vector2 screen) =>
+        new((screen.X - Screen.width * 0.5f) / scale, (screen.Y - Screen.height * 0.5f) / scale, 0f);
+
+    /// <summary>Takes the scale from the first root canvas with a <see cref="CanvasScaler"/>, else the automatic rule.</summary>
+    public static void Refresh()
+    {
+        var canvases = Canvas.enabledCanvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.isRootCanvas)
+                continue;
+            var scaler = canvas.GetComponent<CanvasScaler>();
+            if (scaler is not null && scaler.enabled)
+            {
+                scale = scaler.ComputeScale(Screen.width, Screen.height);
+                return;
+            }
+        }
+        scale = CanvasScaler.AutoScale(Screen.width, Screen.height);
+    }
+}

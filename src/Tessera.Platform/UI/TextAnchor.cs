@@ -1,0 +1,32 @@
+namespace Tessera.Platform;
+
+/// <summary>Where content sits in a box: upper, middle or lower, and left, centre or right.</summary>
+public enum TextAnchor
+{
+    /// <summary>Top, left.</summary>
+    UpperLeft,
+
+    /// <summary>Top, centred.</summary>
+    UpperCenter,
+
+    /// <summary>Top, right.</summary>
+    UpperRight,
+
+    /// <summary>Middle, left.</summary>
+    MiddleLeft,
+
+    /// <summary>Middle, centred.</summary>
+    MiddleCenter,
+
+    /// <summary>Middle, right.</summary>
+    MiddleRight,
+
+    /// <summary>Bottom, left.</summary>
+    LowerLeft,
+
+    /// <summary>Bottom, centred.</summary>
+    LowerCenter,
+
+    /// <summary>Bottom, right.</summary>
+    LowerRight,
+}
