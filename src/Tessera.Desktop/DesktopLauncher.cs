@@ -95,7 +95,7 @@ public static class DesktopLauncher
         };
         try
         {
-            using var host = new DesktopHost(new EngineDesktopApp(DemoScene.Open, DemoScene.DrawShown), config);
+            using var host = new DesktopHost(new EngineDesktopApp(ToolkitScene.Open), config);
             if (SdlVideo.IsInvisible())
             {
                 error.WriteLine("Tessera needs a graphical display: no X11 or Wayland display could be opened.");

@@ -7,7 +7,7 @@ namespace Tessera.Platform.Desktop;
 
 /// <summary>
 /// The MonoGame window: a resizable portrait window that remembers its place, F11 for full screen, mouse and keys
-/// handed to the app as <see cref="DesktopInputFrame"/>s, the app's <see cref="DrawList"/> drawn every frame,
+/// handed to the app as <see cref="DesktopInputFrame"/>s, the app drawing through a <see cref="DrawListRenderer"/> every frame,
 /// audio through <see cref="MonoGameAudioOutput"/> (the engine's <see cref="AudioOutput.Current"/> while the window is open),
 /// and an optional screenshot before quitting. An unfocused or minimised window runs few, unfixed frames to spare the CPU.
 /// </summary>
@@ -24,7 +24,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly WindowStateFile _stateFile;
     private readonly InputTranslator _input = new();
-    private readonly DrawList _drawList = new();
     private WindowState _windowed;
     private DrawListRenderer? _renderer;
     private const int SweepEveryFrames = 600;
@@ -70,8 +69,11 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     /// <summary>The texture cache of the renderer; exists from <see cref="IDesktopApp.Start"/> on.</summary>
     public TextureCache Textures => _renderer?.Textures ?? throw new InvalidOperationException("The graphics device is not ready yet");
 
-    /// <summary>The canvas mapping of the current window size.</summary>
-    public CanvasScale Canvas => CanvasScaler.Compute(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+    /// <summary>Width of the drawing area in pixels.</summary>
+    public int PixelWidth => Math.Max(1, GraphicsDevice.PresentationParameters.BackBufferWidth);
+
+    /// <summary>Height of the drawing area in pixels.</summary>
+    public int PixelHeight => Math.Max(1, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
     /// <summary>What the process should exit with: 0, or 1 when the screenshot could not be saved.</summary>
     public int ExitCode { get; private set; }
@@ -113,14 +115,14 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         if (!_graphics.IsFullScreen && !IsMinimised())
             _windowed = CurrentWindowed();
         var seconds = Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0.0, MaxFrameSeconds);
-        var width = GraphicsDevice.PresentationParameters.BackBufferWidth;
-        var height = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        var width = PixelWidth;
+        var height = PixelHeight;
         var frame = _input.Update(Mouse.GetState(), Keyboard.GetState(), width, height, IsActive);
         if (frame.WasPressed(Keys.F11))
             ToggleFullScreen();
         frame.Consume(Keys.F11);
         _app.Input(frame);
-        _app.Tick(seconds, Math.Max(1, width), Math.Max(1, height));
+        _app.Tick(seconds, width, height);
         Audio.Update();
         _elapsed += seconds;
         base.Update(gameTime);
@@ -133,12 +135,10 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         GraphicsDevice.Clear(XnaColor.Black);
-        var canvas = Canvas;
-        _drawList.Clear();
-        _app.Draw(_drawList, canvas);
-        _renderer!.Render(_drawList, canvas);
+        var renderer = _renderer!;
+        _app.Draw(renderer, PixelWidth, PixelHeight);
         if (++_drawnFrames % SweepEveryFrames == 0)
-            _renderer.Textures.Sweep();
+            renderer.Textures.Sweep();
         if (_config.ScreenshotPath is { } path && !_screenshotTaken && _elapsed >= _config.ScreenshotAfter)
             SaveScreenshot(path);
         base.Draw(gameTime);

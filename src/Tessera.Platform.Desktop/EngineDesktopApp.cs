@@ -2,26 +2,33 @@ namespace Tessera.Platform.Desktop;
 
 /// <summary>
 /// Drives the engine from the window: each frame the screen takes the window's pixel size, the mouse and keys become
-/// <see cref="Input.current"/>, and <see cref="Engine.Tick"/> runs one frame of the host's real step.
+/// <see cref="Input.current"/>, and <see cref="Engine.Tick"/> runs one frame of the host's real step, whose drawing phase
+/// builds the draw list the window then renders. Text lays out with the window's fonts.
 /// </summary>
 public sealed class EngineDesktopApp : IDesktopApp
 {
     private readonly Action _startUp;
-    private readonly Action<DrawList, CanvasScale>? _overlay;
+    private readonly DrawList _list = new();
+    private readonly Action _build;
 
     /// <summary>An app whose <paramref name="startUp"/> builds the first scene once the window is open.</summary>
-    public EngineDesktopApp(Action startUp, Action<DrawList, CanvasScale>? overlay = null)
+    public EngineDesktopApp(Action startUp)
     {
         ArgumentNullException.ThrowIfNull(startUp);
         _startUp = startUp;
-        _overlay = overlay;
+        _build = () => DrawListBuilder.Build(_list);
     }
+
+    /// <summary>The draw list of the last frame.</summary>
+    public DrawList Frame => _list;
 
     /// <inheritdoc />
     public void Start(DesktopHost host)
     {
-        var canvas = host.Canvas;
-        Screen.SetSize(canvas.PixelWidth, canvas.PixelHeight);
+        ArgumentNullException.ThrowIfNull(host);
+        Screen.SetSize(host.PixelWidth, host.PixelHeight);
+        Text.measurer = host.Fonts;
+        Engine.DrawStages.Add(_build);
         _startUp();
     }
 
@@ -36,11 +43,12 @@ public sealed class EngineDesktopApp : IDesktopApp
     }
 
     /// <inheritdoc />
-    public void Draw(DrawList list, CanvasScale canvas) => _overlay?.Invoke(list, canvas);
+    public void Draw(DrawListRenderer renderer, int pixelWidth, int pixelHeight) => renderer.Render(_list, pixelWidth, pixelHeight);
 
     /// <summary>Destroys the world, so the game's OnDisable and OnDestroy run as the window closes.</summary>
     public void Stop()
     {
+        Engine.DrawStages.Remove(_build);
         if (!Engine.IsInFrame)
             Engine.ResetWorld();
     }

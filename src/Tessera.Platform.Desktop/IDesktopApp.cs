@@ -15,8 +15,8 @@ public interface IDesktopApp
     /// <summary>Advances by <paramref name="seconds"/> of real time on a drawing area of the given pixel size.</summary>
     void Tick(double seconds, int pixelWidth, int pixelHeight);
 
-    /// <summary>Fills <paramref name="list"/> (already cleared) with the frame to show on a canvas of <paramref name="canvas"/>.</summary>
-    void Draw(DrawList list, CanvasScale canvas);
+    /// <summary>Draws the frame through <paramref name="renderer"/> onto a back buffer of the given pixel size.</summary>
+    void Draw(DrawListRenderer renderer, int pixelWidth, int pixelHeight);
 
     /// <summary>Called once when the window closes.</summary>
     void Stop();
