@@ -73,6 +73,7 @@ public sealed class ToolkitScene : Behaviour
     {
         var root = new SceneObject(SceneName);
         root.AddComponent<Canvas>();
+        root.AddComponent<GraphicRaycaster>();
         var scene = root.AddComponent<ToolkitScene>();
         var canvas = root.transform;
         ToolkitParts.Image(ToolkitParts.Stretch("img_background", canvas), "Art/BG/BG_1", Color.white);

@@ -24,6 +24,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly WindowStateFile _stateFile;
     private readonly InputTranslator _input = new();
+    private readonly int[] _presses = new int[DesktopInputFrame.ButtonCount];
+    private bool _watchingPresses;
     private WindowState _windowed;
     private DrawListRenderer? _renderer;
     private const int SweepEveryFrames = 600;
@@ -103,6 +105,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         var textures = new TextureCache(GraphicsDevice);
         _renderer = new DrawListRenderer(GraphicsDevice, textures, _config.Fonts);
         AudioOutput.Current = Audio;
+        _watchingPresses = SdlButtonWatch.Install();
         _app.Start(this);
         _started = true;
     }
@@ -117,7 +120,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         var seconds = Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0.0, MaxFrameSeconds);
         var width = PixelWidth;
         var height = PixelHeight;
-        var frame = _input.Update(Mouse.GetState(), Keyboard.GetState(), width, height, IsActive);
+        if (_watchingPresses)
+            SdlButtonWatch.Take(_presses);
+        var frame = _input.Update(Mouse.GetState(), Keyboard.GetState(), width, height, IsActive, _presses);
         if (frame.WasPressed(Keys.F11))
             ToggleFullScreen();
         frame.Consume(Keys.F11);

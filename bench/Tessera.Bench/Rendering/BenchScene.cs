@@ -6,7 +6,7 @@ namespace Tessera.Bench;
 /// <summary>A canvas full of tile sprites in a grid with labels over them: what a large board puts on screen.</summary>
 public static class BenchScene
 {
-    public static void Build(int sprites, int labels)
+    public static void Build(int sprites, int labels, bool outlined)
     {
         var root = new SceneObject("bench");
         root.AddComponent<Canvas>();
@@ -29,7 +29,7 @@ public static class BenchScene
             var text = label.gameObject.AddComponent<Text>();
             text.text = $"Level {i + 1}: 3 stars";
             text.fontSize = 40;
-            text.outlineWidth = 2f;
+            text.outlineWidth = outlined ? 2f : 0f;
         }
     }
 }

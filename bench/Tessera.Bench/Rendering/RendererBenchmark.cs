@@ -28,6 +28,10 @@ public class RendererBenchmark
     private DrawListRenderer? _renderer;
     private SpriteBatch? _batch;
 
+    /// <summary>Whether the labels carry an outline (drawn as a ring of copies under the fill).</summary>
+    [Params(false, true)]
+    public bool Outlined { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -37,7 +41,7 @@ public class RendererBenchmark
         Text.measurer = _fonts;
         _renderer = new DrawListRenderer(_window.GraphicsDevice, new TextureCache(_window.GraphicsDevice), _fonts);
         _batch = new SpriteBatch(_window.GraphicsDevice);
-        BenchScene.Build(Sprites, Labels);
+        BenchScene.Build(Sprites, Labels, Outlined);
         Engine.DrawStages.Add(() => DrawListBuilder.Build(_list));
         _host.StepFrames(2);
         _renderer.Render(_list, Width, Height);
@@ -61,6 +65,10 @@ public class RendererBenchmark
         _host!.StepFrames(1);
         _renderer!.Render(_list, Width, Height);
     }
+
+    /// <summary>The engine's half of <see cref="PlatformFrame"/>: update and draw-list build, no submission.</summary>
+    [Benchmark]
+    public void EngineOnly() => _host!.StepFrames(1);
 
     [Benchmark(Baseline = true)]
     public void BareSpriteBatch()

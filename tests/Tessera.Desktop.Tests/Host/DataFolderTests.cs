@@ -3,6 +3,7 @@ using Tessera.Platform;
 namespace Tessera.Desktop.Tests;
 
 // The player's data folder as the executable meets it: in use by another copy, or damaged.
+[Collection(WindowCollection.Name)]
 public sealed class DataFolderTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("tessera-data-test-").FullName;

@@ -5,6 +5,7 @@ using Tessera.Platform.Desktop;
 namespace Tessera.Desktop.Tests;
 
 // The window's mouse and keys as the engine's frame sees them.
+[Collection(EngineCollection.Name)]
 public sealed class EngineInputTests : IDisposable
 {
     private readonly HeadlessHost _engine = new(540, 960);
