@@ -1,3 +1,4 @@
+using Game;
 using Tessera.Platform;
 
 namespace Tessera.Game;
@@ -5,10 +6,10 @@ namespace Tessera.Game;
 /// <summary>How the pool registries turn a template path into the template object they copy.</summary>
 public static class PoolTemplates
 {
-    private static readonly Func<string, SceneObject?> _builtin = path => BuiltinResources.Load<SceneObject>(path);
+    private static readonly Func<string, SceneObject?> _builtin = path => ResourceManager.Instance.LoadPrototype(path);
     private static Func<string, SceneObject?> _loader = _builtin;
 
-    /// <summary>The loader used for paths; setting none goes back to the built-in resources.</summary>
+    /// <summary>The loader used for paths; setting none goes back to the resource loader's template prototypes.</summary>
     public static Func<string, SceneObject?> loader
     {
         get => _loader;
