@@ -19,9 +19,6 @@ public sealed class EngineDesktopApp : IDesktopApp
         _build = () => DrawListBuilder.Build(_list);
     }
 
-    /// <summary>The draw list of the last frame.</summary>
-    public DrawList Frame => _list;
-
     /// <inheritdoc />
     public void Start(DesktopHost host)
     {
