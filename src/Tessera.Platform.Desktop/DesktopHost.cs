@@ -11,7 +11,7 @@ namespace Tessera.Platform.Desktop;
 /// audio through <see cref="MonoGameAudioOutput"/> (the engine's <see cref="AudioOutput.Current"/> while the window is open),
 /// and an optional screenshot before quitting. An unfocused or minimised window runs few, unfixed frames to spare the CPU.
 /// </summary>
-public sealed class DesktopHost : Microsoft.Xna.Framework.Game
+public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
 {
     /// <summary>The longest real step handed to the app: a stall (a dragged window) does not jump the game ahead.</summary>
     public const double MaxFrameSeconds = 0.25;
@@ -79,17 +79,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     /// <summary>What the process should exit with: 0, or 1 when the screenshot could not be saved.</summary>
     public int ExitCode { get; private set; }
-
-    /// <summary>Switches between full screen and the remembered window.</summary>
-    public void ToggleFullScreen()
-    {
-        if (!_graphics.IsFullScreen && !IsMinimised())
-            _windowed = CurrentWindowed();
-        SetFullScreen(!_graphics.IsFullScreen);
-        _graphics.ApplyChanges();
-        if (!_graphics.IsFullScreen)
-            Window.Position = new Point(_windowed.X, _windowed.Y);
-    }
 
     /// <inheritdoc />
     protected override void Initialize()
@@ -174,27 +163,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         base.Dispose(disposing);
     }
 
-    // Full screen draws at the screen's own size so the canvas keeps one pixel per pixel.
-    private void SetFullScreen(bool fullScreen)
-    {
-        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        _graphics.IsFullScreen = fullScreen;
-        _graphics.PreferredBackBufferWidth = fullScreen ? mode.Width : _windowed.Width;
-        _graphics.PreferredBackBufferHeight = fullScreen ? mode.Height : _windowed.Height;
-    }
-
-    private bool IsMinimised()
-    {
-        var bounds = Window.ClientBounds;
-        return bounds.Width <= 0 || bounds.Height <= 0;
-    }
-
-    private WindowState CurrentWindowed()
-    {
-        var bounds = Window.ClientBounds;
-        return new WindowState(bounds.X, bounds.Y, bounds.Width, bounds.Height, false);
-    }
-
     private void SaveScreenshot(string path)
     {
         _screenshotTaken = true;
@@ -209,20 +177,5 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             ExitCode = 1;
         }
         Exit();
-    }
-
-    // The back buffer follows the window, so the canvas keeps one pixel per pixel.
-    private void OnClientSizeChanged(object? sender, EventArgs e)
-    {
-        if (_resizing || _graphics.IsFullScreen)
-            return;
-        var bounds = Window.ClientBounds;
-        if (bounds.Width <= 0 || bounds.Height <= 0)
-            return;
-        _resizing = true;
-        _graphics.PreferredBackBufferWidth = bounds.Width;
-        _graphics.PreferredBackBufferHeight = bounds.Height;
-        _graphics.ApplyChanges();
-        _resizing = false;
     }
 }
