@@ -141,12 +141,11 @@ public sealed partial class Panel_MapCheckPoint : BaseWindow
         UIManager.Instance.DestroyWindow(this);
     }
 
-    // The size of the UI root's rect, which follows the window; the window itself stretches over it.
+    // The size of the root canvas's rect, which follows the window; the window itself stretches over it.
     private Vector2 ScreenRealSize()
     {
-        var root = UIManager.InstanceNotAutoCreate?.UIRoot;
-        var rect = root != null ? root.rect : transform.rect;
-        return rect.size;
+        var root = UIManager.InstanceNotAutoCreate?.Root;
+        return (root != null ? root.transform.rect : transform.rect).size;
     }
 
     // The screens the map leads to are found by name, so the map does not depend on the screens it links.

@@ -23,7 +23,7 @@ public sealed class MapStartTests : MapTest
         Assert.True(node.Find("img_show")!.gameObject.activeSelf);
         Assert.False(node.Find("img_notShow")!.gameObject.activeSelf);
         Assert.Equal(new Vector3(1.2f, 1.2f, 1f), node.Find("img_show")!.localScale);
-        Assert.NotNull(node.Find("leveleff(Clone)") ?? node.Find("leveleff"));
+        Assert.NotNull(node.Find("leveleff(Clone)"));
         Assert.Equal(6035f, Content(map).rect.height);
     }
 
