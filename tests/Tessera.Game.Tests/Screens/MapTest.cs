@@ -14,6 +14,8 @@ public abstract class MapTest : WindowTest
     protected MapTest()
     {
         BuiltinResources.AdditionalRoots = [.. BuiltinResources.AdditionalRoots, _mapFixtures];
+        // The game data start-up sets the number of levels from the configuration; run it before the tests set theirs.
+        _ = GameDataManager.Instance;
         SettingsStore.UseMemory();
         UpdataManager.ClearAll();
         GlobalData.curCheckPoint = 0;
