@@ -38,6 +38,7 @@ public sealed partial class Panel_ChangeSkin : BaseWindow
     protected override void OnInit()
     {
         base.OnInit();
+        SlicedImages.Apply(transform);
         UseOwnPopCanvas(this);
         btn_curClickSelect = _FindMarkedTab();
         _InitSkinSrv();

@@ -6,7 +6,7 @@ using Tessera.Platform;
 namespace Tessera.Game;
 
 /// <summary>Announces a background that a won level has just unlocked, with a button to use it at once.</summary>
-[UIResPath("UIPrefabs/ChangeSkin/Panel_ShowGetSkin")]
+[UIResPath("UIPrefabs/ShowGetSkin/Panel_ShowGetSkin")]
 public sealed class Panel_ShowGetSkin : BaseWindow
 {
     private Image img_bgCont = null!;
@@ -22,6 +22,7 @@ public sealed class Panel_ShowGetSkin : BaseWindow
     protected override void OnInit()
     {
         base.OnInit();
+        SlicedImages.Apply(transform);
         Panel_ChangeSkin.UseOwnPopCanvas(this);
     }
 

@@ -7,7 +7,7 @@ using Tessera.Platform;
 namespace Tessera.Game;
 
 /// <summary>The unlock dialog of a locked skin: its preview and up to three ways to unlock it.</summary>
-[UIResPath("UIPrefabs/ChangeSkin/Panel_ShowThemeAndScenes")]
+[UIResPath("UIPrefabs/ShowThemeAndScenes/Panel_ShowThemeAndScenes")]
 public sealed class Panel_ShowThemeAndScenes : BaseWindow
 {
     private SceneObject img_item1 = null!;
@@ -30,6 +30,7 @@ public sealed class Panel_ShowThemeAndScenes : BaseWindow
     protected override void OnInit()
     {
         base.OnInit();
+        SlicedImages.Apply(transform);
         Panel_ChangeSkin.UseOwnPopCanvas(this);
         UpdataManager.UpdateSkinWatchVideoCount += _UpdateSkinWatchVideoCount;
     }
