@@ -82,9 +82,9 @@ public sealed class Panel_Setting : BaseWindow
     {
         var sound = SoundManager.Instance;
         if (GlobalData.effectMusic)
-            sound.CloseSound();
+            sound.DisableSound();
         else
-            sound.OpenSound();
+            sound.EnableSound();
         GlobalData.effectMusic = !GlobalData.effectMusic;
         _RefreshEffectMusicStatus();
     }

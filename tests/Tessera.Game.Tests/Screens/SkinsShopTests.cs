@@ -99,6 +99,7 @@ public sealed class SkinsShopTests
             Assert.Equal("2/3", SkinsWorld.TextAt(dialog, "tra_animation/tra_hyperlink/img_item3/txt_watchCount"));
 
             world.Click(dialog, "tra_animation/tra_hyperlink/img_item3/btn_hyperlink3");
+            world.Host.Step(0.5);
 
             Assert.False(SkinsWorld.IsOpen<Panel_ShowThemeAndScenes>());
             Assert.False(SkinsWorld.IsActive(shop, Grid + "Theme_3/btn_bg/img_lock"));
@@ -140,8 +141,8 @@ public sealed class SkinsShopTests
         var dialog = SkinsWorld.Manager.GetWindow<Panel_ShowThemeAndScenes>()!;
         world.Host.Step(0.6);
         Assert.Equal("Pay 500 coins", SkinsWorld.TextAt(dialog, "tra_animation/tra_hyperlink/img_item2/txt_condition"));
-
         world.Click(dialog, "tra_animation/tra_hyperlink/img_item2/btn_hyperlink2");
+        world.Host.Step(0.5);
 
         Assert.Equal(100, GlobalData.gold);
         Assert.Equal("BG_3", GlobalData.CurBg);
