@@ -3,56 +3,54 @@ using Tessera.Platform;
 namespace Tessera.Game;
 
 /// <summary>
-/// Shows the text of a key in the current language on the text label of its object, and follows language changes while
-/// enabled. A key without a text in the current language shows the key itself. (The engine's label cannot be derived
-/// from, so this rides beside it.)
+/// Shows the text of a key in the current language on the text label of its object, and follows a change of language
+/// while enabled. A key without text shows the key itself.
 /// </summary>
 public sealed class LocalizationText : Behaviour
 {
     public string m_KeyString = "";
-    private readonly Action _refresh;
 
-    public LocalizationText() => _refresh = Refresh;
-
-    /// <summary>The text key; setting it trims blanks at both ends and shows the key's text.</summary>
+    /// <summary>The key; writing it trims it and refreshes the label.</summary>
     public string keyString
     {
         get => m_KeyString;
         set
         {
-            m_KeyString = (value ?? string.Empty).Trim();
+            m_KeyString = (value ?? "").Trim();
             Refresh();
         }
     }
 
-    /// <summary>The key's text in the current language (the key itself when it has none), which the label then shows; writing sets the label as it is.</summary>
+    /// <summary>The text of the key, or the key itself when it has none; reading also puts it on the label.</summary>
     public string text
     {
         get
         {
-            var shown = LocalizationMgr.GetString(m_KeyString) ?? m_KeyString;
-            SetLabel(shown);
-            return shown;
+            var value = LocalizationMgr.GetString(m_KeyString) ?? m_KeyString;
+            if (GetComponent<Text>() is { } label)
+                label.text = value;
+            return value;
         }
-        set => SetLabel(value);
+        set
+        {
+            if (GetComponent<Text>() is { } label)
+                label.text = value ?? "";
+        }
     }
 
     protected override void OnEnable()
     {
-        m_KeyString = (m_KeyString ?? string.Empty).Trim();
-        LocalizationMgr.OnLocalLize += _refresh;
+        m_KeyString = m_KeyString.Trim();
+        LocalizationMgr.OnLocalLize += Refresh;
+        // Nothing reads the key at draw time here, so the label is filled when it comes into view.
         _ = text;
     }
 
-    protected override void OnDisable() => LocalizationMgr.OnLocalLize -= _refresh;
+    protected override void OnDisable() => LocalizationMgr.OnLocalLize -= Refresh;
 
-    private void Refresh() => _ = text;
-
-    private void SetLabel(string? value)
+    private void Refresh()
     {
-        if (Label() is { } label)
-            label.text = value ?? string.Empty;
+        if (GetComponent<Text>() is { } label)
+            label.text = LocalizationMgr.GetString(m_KeyString) ?? m_KeyString;
     }
-
-    private Text? Label() => IsAlive ? GetComponent<Text>() : null;
 }
