@@ -1,4 +1,3 @@
-using Game.UI;
 using Tessera.Platform;
 
 namespace Tessera.Game.Tests.Screens;
