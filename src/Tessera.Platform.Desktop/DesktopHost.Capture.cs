@@ -23,7 +23,7 @@ public sealed partial class DesktopHost
         _screenshotTaken = true;
         try
         {
-            var png = CaptureFrame() ?? throw new IOException("the window shows no frame");
+            var png = FrameCapture.CaptureFrame() ?? throw new IOException("the window shows no frame");
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
