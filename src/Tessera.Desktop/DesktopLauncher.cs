@@ -44,20 +44,42 @@ public static class DesktopLauncher
             error.WriteLine("Tessera needs a graphical display: neither DISPLAY nor WAYLAND_DISPLAY is set.");
             return StartFailure;
         }
+        return Start(options, error);
+    }
+
+    private static int Start(HostOptions options, TextWriter error)
+    {
         if (options.Language is { } language)
             Device.systemLanguage = language;
-
-        var dataFolder = options.DataDir ?? UserDataFolder.Default();
+        if (options.Seed is { } seed)
+            RandomFactory.SetSeed(seed);
+        if (options.DataDir is { } dataDir)
+            Device.persistentDataPath = dataDir;
+        var dataFolder = Device.persistentDataPath;
         try
         {
             Directory.CreateDirectory(dataFolder);
+            // A damaged store is set aside and a fresh one opened; the store itself logs the one warning.
+            SettingsStore.OpenFile(dataFolder);
+        }
+        catch (SettingsLockedException)
+        {
+            error.WriteLine($"Tessera is already running with the data folder {dataFolder}. Close it, or start this one with another --data-dir.");
+            return StartFailure;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             error.WriteLine($"Tessera: the data folder {dataFolder} cannot be used: {e.Message}");
             return StartFailure;
         }
-        return OpenWindow(options, dataFolder, error);
+        try
+        {
+            return OpenWindow(options, dataFolder, error);
+        }
+        finally
+        {
+            SettingsStore.UseMemory();
+        }
     }
 
     private static int OpenWindow(HostOptions options, string dataFolder, TextWriter error)
@@ -73,7 +95,7 @@ public static class DesktopLauncher
         };
         try
         {
-            using var host = new DesktopHost(new DemoScene(), config);
+            using var host = new DesktopHost(new EngineDesktopApp(ToolkitScene.Open), config);
             if (SdlVideo.IsInvisible())
             {
                 error.WriteLine("Tessera needs a graphical display: no X11 or Wayland display could be opened.");
@@ -90,6 +112,6 @@ public static class DesktopLauncher
     }
 
     private static string Version() =>
-        typeof(DesktopLauncher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
+        typeof(DesktopLauncher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
         ?? "unknown";
 }

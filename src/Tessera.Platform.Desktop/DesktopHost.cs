@@ -7,20 +7,31 @@ namespace Tessera.Platform.Desktop;
 
 /// <summary>
 /// The MonoGame window: a resizable portrait window that remembers its place, F11 for full screen, mouse and keys
-/// handed to the app as <see cref="DesktopInputFrame"/>s, the app's <see cref="DrawList"/> drawn every frame,
-/// audio through <see cref="MonoGameAudioOutput"/>, and an optional screenshot before quitting.
+/// handed to the app as <see cref="DesktopInputFrame"/>s, the app drawing through a <see cref="DrawListRenderer"/> every frame,
+/// audio through <see cref="MonoGameAudioOutput"/> (the engine's <see cref="AudioOutput.Current"/> while the window is open),
+/// and an optional screenshot before quitting. An unfocused or minimised window runs few, unfixed frames to spare the CPU.
 /// </summary>
-public sealed class DesktopHost : Microsoft.Xna.Framework.Game
+public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
 {
+    /// <summary>The longest real step handed to the app: a stall (a dragged window) does not jump the game ahead.</summary>
+    public const double MaxFrameSeconds = 0.25;
+
+    private static readonly TimeSpan _frame = TimeSpan.FromSeconds(1.0 / 60.0);
+    private static readonly TimeSpan _inactiveSleep = TimeSpan.FromMilliseconds(100);
+
     private readonly IDesktopApp _app;
     private readonly DesktopHostConfig _config;
     private readonly GraphicsDeviceManager _graphics;
     private readonly WindowStateFile _stateFile;
     private readonly InputTranslator _input = new();
-    private readonly DrawList _drawList = new();
+    private readonly int[] _presses = new int[DesktopInputFrame.ButtonCount];
+    private bool _watchingPresses;
     private WindowState _windowed;
     private DrawListRenderer? _renderer;
+    private const int SweepEveryFrames = 600;
+
     private double _elapsed;
+    private int _drawnFrames;
     private bool _resizing;
     private bool _started;
     private bool _screenshotTaken;
@@ -41,10 +52,11 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = true,
         };
         SetFullScreen(config.FullScreen ?? _windowed.FullScreen);
-        Audio = new MonoGameAudioOutput(app.ResolveSound);
+        Audio = new MonoGameAudioOutput();
         IsMouseVisible = true;
         IsFixedTimeStep = true;
-        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        TargetElapsedTime = _frame;
+        InactiveSleepTime = _inactiveSleep;
         Window.Title = config.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
@@ -59,22 +71,14 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     /// <summary>The texture cache of the renderer; exists from <see cref="IDesktopApp.Start"/> on.</summary>
     public TextureCache Textures => _renderer?.Textures ?? throw new InvalidOperationException("The graphics device is not ready yet");
 
-    /// <summary>The canvas mapping of the current window size.</summary>
-    public CanvasScale Canvas => CanvasScaler.Compute(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+    /// <summary>Width of the drawing area in pixels.</summary>
+    public int PixelWidth => Math.Max(1, GraphicsDevice.PresentationParameters.BackBufferWidth);
+
+    /// <summary>Height of the drawing area in pixels.</summary>
+    public int PixelHeight => Math.Max(1, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
     /// <summary>What the process should exit with: 0, or 1 when the screenshot could not be saved.</summary>
     public int ExitCode { get; private set; }
-
-    /// <summary>Switches between full screen and the remembered window.</summary>
-    public void ToggleFullScreen()
-    {
-        if (!_graphics.IsFullScreen)
-            _windowed = CurrentWindowed();
-        SetFullScreen(!_graphics.IsFullScreen);
-        _graphics.ApplyChanges();
-        if (!_graphics.IsFullScreen)
-            Window.Position = new Point(_windowed.X, _windowed.Y);
-    }
 
     /// <inheritdoc />
     protected override void Initialize()
@@ -87,8 +91,10 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     /// <inheritdoc />
     protected override void LoadContent()
     {
-        var textures = new TextureCache(GraphicsDevice, _app.ResolveTexture);
+        var textures = new TextureCache(GraphicsDevice);
         _renderer = new DrawListRenderer(GraphicsDevice, textures, _config.Fonts);
+        AudioOutput.Current = Audio;
+        _watchingPresses = SdlButtonWatch.Install();
         _app.Start(this);
         _started = true;
     }
@@ -96,26 +102,37 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     /// <inheritdoc />
     protected override void Update(GameTime gameTime)
     {
-        var seconds = gameTime.ElapsedGameTime.TotalSeconds;
-        var bounds = Window.ClientBounds;
-        var frame = _input.Update(Mouse.GetState(), Keyboard.GetState(), bounds.Width, bounds.Height, IsActive);
+        // Unfixed steps while in the background: one frame per sleep, not a burst catching up after each.
+        IsFixedTimeStep = IsActive;
+        if (!_graphics.IsFullScreen && !IsMinimised())
+            _windowed = CurrentWindowed();
+        var seconds = Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0.0, MaxFrameSeconds);
+        var width = PixelWidth;
+        var height = PixelHeight;
+        if (_watchingPresses)
+            SdlButtonWatch.Take(_presses);
+        var frame = _input.Update(Mouse.GetState(), Keyboard.GetState(), width, height, IsActive, _presses);
         if (frame.WasPressed(Keys.F11))
             ToggleFullScreen();
+        frame.Consume(Keys.F11);
         _app.Input(frame);
-        _app.Tick(seconds);
-        Audio.Update(seconds);
+        _app.Tick(seconds, width, height);
+        Audio.Update();
         _elapsed += seconds;
         base.Update(gameTime);
     }
 
     /// <inheritdoc />
+    protected override bool BeginDraw() => !IsMinimised() && base.BeginDraw();
+
+    /// <inheritdoc />
     protected override void Draw(GameTime gameTime)
     {
         GraphicsDevice.Clear(XnaColor.Black);
-        var canvas = Canvas;
-        _drawList.Clear();
-        _app.Draw(_drawList, canvas);
-        _renderer!.Render(_drawList, canvas);
+        var renderer = _renderer!;
+        _app.Draw(renderer, PixelWidth, PixelHeight);
+        if (++_drawnFrames % SweepEveryFrames == 0)
+            renderer.Textures.Sweep();
         if (_config.ScreenshotPath is { } path && !_screenshotTaken && _elapsed >= _config.ScreenshotAfter)
             SaveScreenshot(path);
         base.Draw(gameTime);
@@ -124,10 +141,13 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     /// <inheritdoc />
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        var state = _graphics.IsFullScreen ? _windowed with { FullScreen = true } : CurrentWindowed();
+        // The last place seen while shown: a window closed full screen or minimised reopens where it was.
+        var state = _windowed with { FullScreen = _graphics.IsFullScreen };
         _stateFile.Save(state);
         if (_started)
             _app.Stop();
+        if (ReferenceEquals(AudioOutput.Current, Audio))
+            AudioOutput.Current = new HeadlessAudioOutput(() => Time.realtimeSinceStartupAsDouble);
         base.OnExiting(sender, args);
     }
 
@@ -141,21 +161,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             _renderer?.Dispose();
         }
         base.Dispose(disposing);
-    }
-
-    // Full screen draws at the screen's own size so the canvas keeps one pixel per pixel.
-    private void SetFullScreen(bool fullScreen)
-    {
-        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        _graphics.IsFullScreen = fullScreen;
-        _graphics.PreferredBackBufferWidth = fullScreen ? mode.Width : _windowed.Width;
-        _graphics.PreferredBackBufferHeight = fullScreen ? mode.Height : _windowed.Height;
-    }
-
-    private WindowState CurrentWindowed()
-    {
-        var bounds = Window.ClientBounds;
-        return new WindowState(bounds.X, bounds.Y, bounds.Width, bounds.Height, false);
     }
 
     private void SaveScreenshot(string path)
@@ -172,20 +177,5 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             ExitCode = 1;
         }
         Exit();
-    }
-
-    // The back buffer follows the window, so the canvas keeps one pixel per pixel.
-    private void OnClientSizeChanged(object? sender, EventArgs e)
-    {
-        if (_resizing || _graphics.IsFullScreen)
-            return;
-        var bounds = Window.ClientBounds;
-        if (bounds.Width <= 0 || bounds.Height <= 0)
-            return;
-        _resizing = true;
-        _graphics.PreferredBackBufferWidth = bounds.Width;
-        _graphics.PreferredBackBufferHeight = bounds.Height;
-        _graphics.ApplyChanges();
-        _resizing = false;
     }
 }

@@ -3,98 +3,121 @@ using Microsoft.Xna.Framework.Audio;
 namespace Tessera.Platform.Desktop;
 
 /// <summary>
-/// Plays PCM clips through MonoGame sound effects. Clips are keyed by an object and converted once. Without an audio
-/// device it warns once and goes silent: voices then only keep time, so callers behave as they would with sound.
+/// Plays clips through MonoGame sound effects; each clip's samples are converted once. Without an audio device it warns once
+/// and goes silent: voices then keep time on the game's clock as on the headless host, so pools of sources behave the same.
 /// </summary>
-public sealed class MonoGameAudioOutput : IDisposable
+public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
 {
-    private readonly Func<object, PcmData?> _resolve;
-    private readonly Dictionary<object, SoundEffect?> _effects = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<object, double> _durations = new(ReferenceEqualityComparer.Instance);
-    private readonly List<MonoGameVoice> _voices = [];
-    private readonly List<SilentVoice> _silentVoices = [];
+    private readonly Dictionary<AudioClip, SoundEffect> _effects = [];
+    private readonly HashSet<AudioClip> _unplayable = [];
+    private readonly List<AudioVoice> _playing = [];
+    private readonly HeadlessAudioOutput _silent;
     private bool _warnedLimit;
 
-    /// <summary>Creates an output that asks <paramref name="resolve"/> for the samples of clips it has not seen.</summary>
-    public MonoGameAudioOutput(Func<object, PcmData?> resolve)
+    /// <summary>Opens the audio device; when there is none, plays silently on the engine's real-time clock.</summary>
+    public MonoGameAudioOutput()
+        : this(() => Time.realtimeSinceStartupAsDouble, deviceWanted: true)
     {
-        _resolve = resolve;
+    }
+
+    internal MonoGameAudioOutput(Func<double> clock, bool deviceWanted)
+    {
+        _silent = new HeadlessAudioOutput(clock);
+        IsSilent = !deviceWanted || !OpenDevice();
     }
 
     /// <summary>Whether no audio device could be opened, so nothing is heard.</summary>
     public bool IsSilent { get; private set; }
 
-    /// <summary>Voices started and not yet finished.</summary>
-    public int ActiveVoices => _voices.Count + _silentVoices.Count;
+    /// <summary>Voices started on the device and not yet released.</summary>
+    public int ActiveVoices => _playing.Count;
 
-    /// <summary>Starts <paramref name="clip"/>; a clip whose samples are unusable gives a voice that is not playing.</summary>
-    public IDesktopVoice Play(object clip, float volume = 1f, float pitch = 1f, bool loop = false)
+    /// <inheritdoc />
+    public AudioVoice Play(AudioClip clip, float volume, bool loop, float pitch)
     {
-        if (!IsSilent)
+        ArgumentNullException.ThrowIfNull(clip);
+        if (IsSilent)
+            return _silent.Play(clip, volume, loop, pitch);
+        var voice = new AudioVoice(this, clip, volume, loop, pitch);
+        if (EffectOf(clip) is not { } effect)
+            return voice;
+        try
         {
-            try
-            {
-                var effect = EffectOf(clip);
-                if (effect is null)
-                    return new SilentVoice(0.0, false);
-                var instance = effect.CreateInstance();
-                instance.IsLooped = loop;
-                var voice = new MonoGameVoice(instance) { Volume = volume, Pitch = pitch };
-                instance.Play();
-                _voices.Add(voice);
-                return voice;
-            }
-            catch (NoAudioHardwareException e)
-            {
-                IsSilent = true;
-                Log.Warning("No audio device ({0}); the game plays silently", e.Message);
-            }
-            catch (InstancePlayLimitException)
-            {
-                if (!_warnedLimit)
-                    Log.Warning("Too many sounds at once; extra sounds are dropped");
-                _warnedLimit = true;
-                return new SilentVoice(0.0, false);
-            }
+            var instance = effect.CreateInstance();
+            instance.IsLooped = loop;
+            instance.Volume = voice.volume;
+            instance.Pitch = ToOctaves(voice.pitch);
+            instance.Play();
+            voice.NativeHandle = instance;
+            _playing.Add(voice);
         }
-        var silent = new SilentVoice(DurationOf(clip), loop) { Volume = volume, Pitch = pitch };
-        if (silent.IsPlaying)
-            _silentVoices.Add(silent);
-        return silent;
+        catch (InstancePlayLimitException)
+        {
+            if (!_warnedLimit)
+                Log.Warning("Too many sounds at once; extra sounds are dropped");
+            _warnedLimit = true;
+        }
+        return voice;
     }
 
-    /// <summary>Once a frame: lets <paramref name="seconds"/> pass for silent voices and frees finished ones.</summary>
-    public void Update(double seconds)
+    /// <inheritdoc />
+    public void Stop(AudioVoice voice)
     {
-        for (var i = _voices.Count - 1; i >= 0; i--)
+        ArgumentNullException.ThrowIfNull(voice);
+        if (!ReferenceEquals(voice.output, this))
         {
-            if (_voices[i].Release())
-                _voices.RemoveAt(i);
+            voice.output.Stop(voice);
+            return;
         }
-        for (var i = _silentVoices.Count - 1; i >= 0; i--)
-        {
-            _silentVoices[i].Advance(seconds);
-            if (!_silentVoices[i].IsPlaying)
-                _silentVoices.RemoveAt(i);
-        }
+        (voice.NativeHandle as SoundEffectInstance)?.Stop(true);
     }
 
-    /// <summary>Stops every voice.</summary>
+    /// <inheritdoc />
+    public bool IsPlaying(AudioVoice voice)
+    {
+        ArgumentNullException.ThrowIfNull(voice);
+        if (!ReferenceEquals(voice.output, this))
+            return voice.output.IsPlaying(voice);
+        return voice.NativeHandle is SoundEffectInstance { IsDisposed: false, State: SoundState.Playing };
+    }
+
+    /// <inheritdoc />
+    public void ApplyVolume(AudioVoice voice)
+    {
+        ArgumentNullException.ThrowIfNull(voice);
+        if (voice.NativeHandle is SoundEffectInstance { IsDisposed: false } instance)
+            instance.Volume = voice.volume;
+    }
+
+    /// <inheritdoc />
     public void StopAll()
     {
-        foreach (var voice in _voices)
-            voice.Stop();
-        foreach (var voice in _silentVoices)
-            voice.Stop();
-        Update(0.0);
+        foreach (var voice in _playing)
+            (voice.NativeHandle as SoundEffectInstance)?.Stop(true);
+        _silent.StopAll();
+        Update();
+    }
+
+    /// <summary>Once a frame: gives the device's sources of finished voices back.</summary>
+    public void Update()
+    {
+        for (var i = _playing.Count - 1; i >= 0; i--)
+        {
+            var voice = _playing[i];
+            if (voice.NativeHandle is SoundEffectInstance { State: SoundState.Stopped } instance)
+            {
+                instance.Dispose();
+                voice.NativeHandle = null;
+                _playing.RemoveAt(i);
+            }
+        }
     }
 
     /// <summary>Frees a clip's converted samples; it is converted again if played later.</summary>
-    public void Release(object clip)
+    public void Release(AudioClip clip)
     {
         if (_effects.Remove(clip, out var effect))
-            effect?.Dispose();
-        _durations.Remove(clip);
+            effect.Dispose();
     }
 
     /// <inheritdoc />
@@ -102,44 +125,56 @@ public sealed class MonoGameAudioOutput : IDisposable
     {
         StopAll();
         foreach (var effect in _effects.Values)
-            effect?.Dispose();
+            effect.Dispose();
         _effects.Clear();
     }
 
-    private SoundEffect? EffectOf(object clip)
+    /// <summary>MonoGame's pitch is in octaves from -1 to 1; a voice's is a rate.</summary>
+    internal static float ToOctaves(float rate) => Math.Clamp(MathF.Log2(rate), -1f, 1f);
+
+    // Opening the device at start says at once, before the game may switch the log off, that there will be no sound.
+    private static bool OpenDevice()
+    {
+        try
+        {
+            using var probe = new SoundEffect(new byte[4], PcmConverter.MinimumRate, AudioChannels.Mono);
+            return true;
+        }
+        catch (Exception e) when (NoDevice(e) is { } reason)
+        {
+            Log.Warning("No audio device ({0}); the game plays silently", reason.Message);
+            return false;
+        }
+    }
+
+    private static Exception? NoDevice(Exception e) => e switch
+    {
+        NoAudioHardwareException => e,
+        TypeInitializationException { InnerException: { } inner } => NoDevice(inner),
+        DllNotFoundException => e,
+        _ => null,
+    };
+
+    private SoundEffect? EffectOf(AudioClip clip)
     {
         if (_effects.TryGetValue(clip, out var effect))
             return effect;
-        var pcm = Usable(clip);
-        effect = pcm is { } data ? new SoundEffect(data.Data, data.SampleRate, (AudioChannels)data.Channels) : null;
+        if (clip.samplesCount == 0 || _unplayable.Contains(clip))
+            return null;
+        byte[] bytes;
+        try
+        {
+            bytes = PcmConverter.ToBytes(clip.GetPcm16().Span, clip.channels, clip.frequency);
+        }
+        catch (ResourceLoadException e)
+        {
+            // A damaged file costs its sound, not the frame that played it; said once per clip.
+            Log.Warning("Sound {0} cannot be played: {1}", clip.name, e.Message);
+            _unplayable.Add(clip);
+            return null;
+        }
+        effect = new SoundEffect(bytes, PcmConverter.PlayableRate(clip.frequency), (AudioChannels)clip.channels);
         _effects[clip] = effect;
         return effect;
-    }
-
-    private double DurationOf(object clip)
-    {
-        if (!_durations.TryGetValue(clip, out var seconds))
-            _durations[clip] = seconds = Usable(clip)?.Duration ?? 0.0;
-        return seconds;
-    }
-
-    // MonoGame accepts 8 to 48 kHz, mono or stereo, whole frames; anything else is refused here with the clip named.
-    private PcmData? Usable(object clip)
-    {
-        if (_resolve(clip) is not { } pcm || pcm.Data is null)
-        {
-            Log.Warning("No samples for sound {0}; it is not played", clip);
-            return null;
-        }
-        if (pcm.Channels is not (1 or 2) || pcm.SampleRate is < 8000 or > 48000)
-        {
-            Log.Warning("Sound {0} has an unsupported format ({1} Hz, {2} channels); it is not played", clip, pcm.SampleRate, pcm.Channels);
-            return null;
-        }
-        var frame = 2 * pcm.Channels;
-        var whole = pcm.Data.Length / frame * frame;
-        if (whole == 0)
-            return null;
-        return whole == pcm.Data.Length ? pcm : pcm with { Data = pcm.Data[..whole] };
     }
 }

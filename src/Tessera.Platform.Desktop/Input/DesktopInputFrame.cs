@@ -5,10 +5,14 @@ namespace Tessera.Platform.Desktop;
 
 /// <summary>
 /// What the mouse and keyboard did during one frame. Positions are window pixels with y up and the origin at the
-/// bottom-left corner. The host reuses one instance, so read it during the call that hands it over.
+/// bottom-left corner. Buttons are 0 left, 1 right, 2 middle. The host reuses one instance, so read it during the call
+/// that hands it over.
 /// </summary>
 public sealed record DesktopInputFrame
 {
+    /// <summary>The number of mouse buttons reported.</summary>
+    public const int ButtonCount = 3;
+
     private readonly List<Keys> _keysPressed = [];
     private readonly List<Keys> _keysReleased = [];
 
@@ -19,13 +23,13 @@ public sealed record DesktopInputFrame
     public bool PointerInside { get; internal set; }
 
     /// <summary>Whether the left button is down.</summary>
-    public bool PrimaryDown { get; internal set; }
+    public bool PrimaryDown => IsButtonDown(0);
 
     /// <summary>Whether the left button went down this frame.</summary>
-    public bool PrimaryPressed { get; internal set; }
+    public bool PrimaryPressed => WasButtonPressed(0);
 
     /// <summary>Whether the left button came up this frame.</summary>
-    public bool PrimaryReleased { get; internal set; }
+    public bool PrimaryReleased => WasButtonReleased(0);
 
     /// <summary>Wheel movement this frame in notches; positive rolls away from the user.</summary>
     public float WheelDelta { get; internal set; }
@@ -39,10 +43,32 @@ public sealed record DesktopInputFrame
     /// <summary>Keys that came up this frame.</summary>
     public IReadOnlyList<Keys> KeysReleased => _keysReleased;
 
-    /// <summary>Whether the key went down this frame.</summary>
-    public bool WasPressed(Keys key) => _keysPressed.Contains(key);
+    internal bool[] ButtonsDown { get; } = new bool[ButtonCount];
+
+    internal bool[] ButtonsPressed { get; } = new bool[ButtonCount];
+
+    internal bool[] ButtonsReleased { get; } = new bool[ButtonCount];
 
     internal List<Keys> PressedList => _keysPressed;
 
     internal List<Keys> ReleasedList => _keysReleased;
+
+    /// <summary>Whether the key went down this frame.</summary>
+    public bool WasPressed(Keys key) => _keysPressed.Contains(key);
+
+    /// <summary>Whether a mouse button is held (a press this window saw).</summary>
+    public bool IsButtonDown(int button) => (uint)button < ButtonCount && ButtonsDown[button];
+
+    /// <summary>Whether a mouse button went down this frame.</summary>
+    public bool WasButtonPressed(int button) => (uint)button < ButtonCount && ButtonsPressed[button];
+
+    /// <summary>Whether a mouse button came up this frame.</summary>
+    public bool WasButtonReleased(int button) => (uint)button < ButtonCount && ButtonsReleased[button];
+
+    /// <summary>Takes a key out of this frame, so whoever reads it next does not see it (the host's own keys).</summary>
+    public void Consume(Keys key)
+    {
+        _keysPressed.Remove(key);
+        _keysReleased.Remove(key);
+    }
 }

@@ -12,8 +12,8 @@ public sealed class InputTranslator
     private Keys[] _previousKeys = new Keys[16];
     private Keys[] _currentKeys = new Keys[16];
     private int _previousKeyCount;
-    private bool _previousPrimary;
-    private bool _holding;
+    private readonly bool[] _previousButtons = new bool[DesktopInputFrame.ButtonCount];
+    private readonly bool[] _holding = new bool[DesktopInputFrame.ButtonCount];
     private int _previousWheel;
     private bool _started;
 
@@ -24,22 +24,22 @@ public sealed class InputTranslator
     /// Reads one frame. A button already down at the first frame or while the window had no focus is not a press,
     /// and a release is only reported for a press that was.
     /// </summary>
-    public DesktopInputFrame Update(MouseState mouse, KeyboardState keyboard, int windowWidth, int windowHeight, bool windowActive)
+    /// <param name="mouse">The polled mouse.</param>
+    /// <param name="keyboard">The polled keyboard.</param>
+    /// <param name="windowWidth">The drawing area's width in pixels.</param>
+    /// <param name="windowHeight">The drawing area's height in pixels.</param>
+    /// <param name="windowActive">Whether the window has the focus.</param>
+    /// <param name="presses">Presses of each button counted since the last frame, if known: a button found up that was
+    /// pressed in between gives a press and a release in this frame.</param>
+    public DesktopInputFrame Update(MouseState mouse, KeyboardState keyboard, int windowWidth, int windowHeight, bool windowActive,
+        ReadOnlySpan<int> presses = default)
     {
         var frame = Frame;
-        var primary = mouse.LeftButton == ButtonState.Pressed;
-        var pressed = _started && windowActive && primary && !_previousPrimary;
-        if (pressed)
-            _holding = true;
-        var released = _holding && !primary;
-        if (released)
-            _holding = false;
-
+        ReadButton(frame, 0, mouse.LeftButton, windowActive, PressesOf(presses, 0));
+        ReadButton(frame, 1, mouse.RightButton, windowActive, PressesOf(presses, 1));
+        ReadButton(frame, 2, mouse.MiddleButton, windowActive, PressesOf(presses, 2));
         frame.PointerPosition = new Vector2(mouse.X, windowHeight - mouse.Y);
         frame.PointerInside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < windowWidth && mouse.Y < windowHeight;
-        frame.PrimaryPressed = pressed;
-        frame.PrimaryReleased = released;
-        frame.PrimaryDown = _holding;
         frame.WheelDelta = _started && windowActive ? (mouse.ScrollWheelValue - _previousWheel) / WheelNotch : 0f;
 
         var count = windowActive ? keyboard.GetPressedKeyCount() : 0;
@@ -66,10 +66,27 @@ public sealed class InputTranslator
 
         (_previousKeys, _currentKeys) = (_currentKeys, _previousKeys);
         _previousKeyCount = count;
-        _previousPrimary = primary;
         _previousWheel = mouse.ScrollWheelValue;
         _started = true;
         return frame;
+    }
+
+    private static int PressesOf(ReadOnlySpan<int> presses, int button) => button < presses.Length ? presses[button] : 0;
+
+    private void ReadButton(DesktopInputFrame frame, int button, ButtonState state, bool windowActive, int presses)
+    {
+        var down = state == ButtonState.Pressed;
+        var quick = presses > 0 && !down && !_previousButtons[button];
+        var pressed = _started && windowActive && ((down && !_previousButtons[button]) || quick);
+        if (pressed)
+            _holding[button] = true;
+        var released = _holding[button] && !down;
+        if (released)
+            _holding[button] = false;
+        frame.ButtonsPressed[button] = pressed;
+        frame.ButtonsReleased[button] = released;
+        frame.ButtonsDown[button] = _holding[button];
+        _previousButtons[button] = down;
     }
 
     private static bool Contains(Keys[] keys, int count, Keys key)

@@ -4,14 +4,17 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Tessera.Platform.Desktop;
 
-/// <summary>Draws a <see cref="DrawList"/> onto the window: quads and text in order, with nested scissor clips.</summary>
+/// <summary>
+/// Draws the engine's <see cref="DrawList"/> onto the window: quads and text in order, with nested scissor clips.
+/// The list is in screen pixels with y up; the back buffer has y down.
+/// </summary>
 public sealed class DrawListRenderer : IDisposable
 {
     private readonly QuadBatcher _batcher;
     private readonly TextDrawer _text;
     private readonly List<Rectangle> _clipStack = [];
 
-    /// <summary>Creates a renderer drawing textures from <paramref name="textures"/> and text with <paramref name="fonts"/>.</summary>
+    /// <summary>Creates a renderer drawing textures through <paramref name="textures"/> and text with <paramref name="fonts"/>.</summary>
     public DrawListRenderer(GraphicsDevice device, TextureCache textures, FontChain fonts)
     {
         Textures = textures;
@@ -19,37 +22,37 @@ public sealed class DrawListRenderer : IDisposable
         _text = new TextDrawer(fonts, _batcher);
     }
 
-    /// <summary>The texture cache quads draw from.</summary>
+    /// <summary>The GPU copies of the textures quads draw from.</summary>
     public TextureCache Textures { get; }
 
     /// <summary>Draw calls of the last <see cref="Render"/>.</summary>
     public int LastDrawCalls { get; private set; }
 
-    /// <summary>Draws every command of <paramref name="list"/>, mapping design space with <paramref name="canvas"/>.</summary>
-    public void Render(DrawList list, CanvasScale canvas)
+    /// <summary>Draws every item of <paramref name="list"/> onto a back buffer of the given pixel size.</summary>
+    public void Render(DrawList list, int pixelWidth, int pixelHeight)
     {
-        var clip = new Rectangle(0, 0, canvas.PixelWidth, canvas.PixelHeight);
+        ArgumentNullException.ThrowIfNull(list);
+        var clip = new Rectangle(0, 0, pixelWidth, pixelHeight);
         _clipStack.Clear();
         _batcher.ResetStatistics();
         _batcher.Begin(clip);
-        var commands = list.Commands;
-        for (var i = 0; i < commands.Count; i++)
+        for (var i = 0; i < list.Count; i++)
         {
-            var command = commands[i];
-            switch (command.Kind)
+            ref readonly var item = ref list[i];
+            switch (item.kind)
             {
-                case DrawCommandKind.Quad:
-                    DrawQuad(command, canvas);
+                case DrawItemKind.Quad:
+                    DrawQuad(item, pixelHeight);
                     break;
-                case DrawCommandKind.Text:
-                    _text.Draw(command.Text, canvas);
+                case DrawItemKind.Text:
+                    _text.Draw(item.text, item.color, pixelHeight);
                     break;
-                case DrawCommandKind.PushClip:
+                case DrawItemKind.PushClip:
                     _clipStack.Add(clip);
-                    clip = Rectangle.Intersect(clip, ToPixels(command.Clip, canvas));
+                    clip = Rectangle.Intersect(clip, ToPixels(item.clip, pixelHeight));
                     _batcher.SetScissor(clip);
                     break;
-                case DrawCommandKind.PopClip when _clipStack.Count > 0:
+                case DrawItemKind.PopClip when _clipStack.Count > 0:
                     clip = _clipStack[^1];
                     _clipStack.RemoveAt(_clipStack.Count - 1);
                     _batcher.SetScissor(clip);
@@ -60,28 +63,39 @@ public sealed class DrawListRenderer : IDisposable
         LastDrawCalls = _batcher.DrawCalls;
     }
 
-    /// <summary>The pixel rectangle a design rectangle covers, edges rounded to the nearest pixel.</summary>
-    public static Rectangle ToPixels(DesignRect rect, CanvasScale canvas)
+    /// <summary>The back-buffer pixels (y down) a screen rectangle (y up) covers, edges rounded to the nearest pixel.</summary>
+    public static Rectangle ToPixels(Rect rect, int pixelHeight)
     {
-        var topLeft = canvas.DesignToPixel(new Vector2(rect.X, rect.Top));
-        var bottomRight = canvas.DesignToPixel(new Vector2(rect.Right, rect.Y));
-        var left = (int)MathF.Round(topLeft.X);
-        var top = (int)MathF.Round(topLeft.Y);
-        return new Rectangle(left, top, Math.Max(0, (int)MathF.Round(bottomRight.X) - left), Math.Max(0, (int)MathF.Round(bottomRight.Y) - top));
+        var left = (int)MathF.Round(rect.xMin);
+        var top = (int)MathF.Round(pixelHeight - rect.yMax);
+        var right = (int)MathF.Round(rect.xMax);
+        var bottom = (int)MathF.Round(pixelHeight - rect.yMin);
+        return new Rectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
     }
+
+    /// <summary>A straight-alpha engine colour as the premultiplied colour the batcher blends with.</summary>
+    public static XnaColor Premultiplied(Color color)
+    {
+        var a = Math.Clamp(color.a, 0f, 1f);
+        return new XnaColor(ToByte(color.r * a), ToByte(color.g * a), ToByte(color.b * a), ToByte(a));
+    }
+
+    // Rounded, not truncated: a colour given as bytes comes back as the same bytes.
+    private static byte ToByte(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
 
     /// <inheritdoc />
     public void Dispose() => _batcher.Dispose();
 
-    private void DrawQuad(in DrawCommand command, CanvasScale canvas)
+    private void DrawQuad(in DrawItem item, int pixelHeight)
     {
-        var texture = Textures.Get(command.Texture);
-        if (texture is null || command.Tint.A == 0)
+        if (item.color.a <= 0f || Textures.Get(item.texture) is not { } texture)
             return;
-        var q = command.Quad;
-        var tint = XnaColor.FromNonPremultiplied(command.Tint.R, command.Tint.G, command.Tint.B, command.Tint.A);
         _batcher.Add(texture,
-            canvas.DesignToPixel(q.TopLeft), canvas.DesignToPixel(q.TopRight), canvas.DesignToPixel(q.BottomLeft), canvas.DesignToPixel(q.BottomRight),
-            q.UvTopLeft, q.UvTopRight, q.UvBottomLeft, q.UvBottomRight, tint);
+            Flip(item.p3, pixelHeight), Flip(item.p2, pixelHeight), Flip(item.p0, pixelHeight), Flip(item.p1, pixelHeight),
+            Xna(item.uv3), Xna(item.uv2), Xna(item.uv0), Xna(item.uv1), Premultiplied(item.color));
     }
+
+    private static Vector2 Flip(System.Numerics.Vector2 p, int pixelHeight) => new(p.X, pixelHeight - p.Y);
+
+    private static Vector2 Xna(System.Numerics.Vector2 p) => new(p.X, p.Y);
 }

@@ -1,10 +1,12 @@
-using XnaColor = Microsoft.Xna.Framework.Color;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 
 namespace Tessera.Platform.Desktop;
 
-/// <summary>Lays out and draws <see cref="TextRun"/>s through a <see cref="QuadBatcher"/>, outline first, fill on top.</summary>
+/// <summary>
+/// Draws the engine's laid-out <see cref="TextRun"/>s through a <see cref="QuadBatcher"/>, outline first, fill on top.
+/// Lines come broken by the engine; glyphs are rasterised at the whole pixel size nearest the run's and scaled to it.
+/// </summary>
 public sealed class TextDrawer
 {
     private static readonly Vector2[] _nearRing = Ring(8);
@@ -12,7 +14,6 @@ public sealed class TextDrawer
 
     private readonly FontChain _fonts;
     private readonly QuadBatcher _batcher;
-    private readonly List<TextLine> _lines = [];
 
     /// <summary>Creates a drawer using <paramref name="fonts"/> and drawing into <paramref name="batcher"/>.</summary>
     public TextDrawer(FontChain fonts, QuadBatcher batcher)
@@ -21,58 +22,42 @@ public sealed class TextDrawer
         _batcher = batcher;
     }
 
-    /// <summary>Draws one run. Glyphs are rasterised at the whole pixel size of the label and scaled by the run's world scale.</summary>
-    public void Draw(in TextRun run, CanvasScale canvas)
+    /// <summary>Draws one run in <paramref name="color"/> onto a back buffer <paramref name="pixelHeight"/> pixels high.</summary>
+    public void Draw(in TextRun run, Color color, int pixelHeight)
     {
-        if (_fonts.FaceCount == 0 || run.Scale <= 0f || run.Size <= 0f || string.IsNullOrEmpty(run.Text))
+        if (_fonts.FaceCount == 0 || run.fontSize <= 0f || run.lines is not { Count: > 0 } lines || string.IsNullOrEmpty(run.value))
             return;
-        var pixelSize = run.Size * canvas.Scale;
-        var whole = FontChain.WholeSize(pixelSize);
-        var font = _fonts.GetFont(whole, run.Bold);
-        var k = run.Scale * pixelSize / whole;
-        var topLeft = canvas.DesignToPixel(new Vector2(run.Box.X, run.Box.Top));
-        var width = run.Box.Width * canvas.Scale;
-        var height = run.Box.Height * canvas.Scale;
-
-        _fonts.BreakLines(run.Text, whole, run.Bold, run.Wrap ? width / k : 0f, _lines);
-        var lineHeight = font.LineHeight * (run.LineSpacing > 0f ? run.LineSpacing : 1f) * k;
-        var block = _lines.Count * lineHeight;
-        var y = run.VerticalAlign switch
+        var whole = FontChain.WholeSize(run.fontSize);
+        var font = _fonts.GetFont(whole, run.bold);
+        var scale = new Vector2(run.fontSize / whole);
+        var fill = DrawListRenderer.Premultiplied(color);
+        var outline = DrawListRenderer.Premultiplied(run.outlineColor with { a = run.outlineColor.a * color.a });
+        var ring = run.outlineWidth > 2f ? _farRing : _nearRing;
+        for (var i = 0; i < lines.Count; i++)
         {
-            VerticalAlign.Top => topLeft.Y,
-            VerticalAlign.Bottom => topLeft.Y + height - block,
-            _ => topLeft.Y + (height - block) * 0.5f,
-        };
-        var fill = Premultiplied(run.Color);
-        var outline = Premultiplied(run.OutlineColor);
-        var outlinePixels = run.OutlineWidth * canvas.Scale * run.Scale;
-        var ring = outlinePixels > 2f ? _farRing : _nearRing;
-        var scale = new Vector2(k);
-        foreach (var line in _lines)
-        {
-            var lineWidth = line.Width * k;
-            var x = run.HorizontalAlign switch
+            var line = lines[i];
+            if (line.length <= 0)
+                continue;
+            var width = line.width * run.scale;
+            var x = Column(run.alignment) switch
             {
-                HorizontalAlign.Left => topLeft.X,
-                HorizontalAlign.Right => topLeft.X + width - lineWidth,
-                _ => topLeft.X + (width - lineWidth) * 0.5f,
+                0 => run.box.xMin,
+                2 => run.box.xMax - width,
+                _ => run.box.center.X - width * 0.5f,
             };
-            if (line.Length > 0)
+            var position = new Vector2(x, pixelHeight - (run.firstLineTop - i * run.lineStep));
+            var segment = new StringSegment(run.value, line.start, Math.Min(line.length, run.value.Length - line.start));
+            if (run.outlineWidth > 0f && outline.A > 0)
             {
-                var segment = new StringSegment(run.Text, line.Start, line.Length);
-                var position = new Vector2(x, y);
-                if (outlinePixels > 0f && outline.A > 0)
-                {
-                    foreach (var direction in ring)
-                        font.DrawText(_batcher, segment, position + direction * outlinePixels, outline, 0f, Vector2.Zero, scale);
-                }
-                font.DrawText(_batcher, segment, position, fill, 0f, Vector2.Zero, scale);
+                foreach (var direction in ring)
+                    font.DrawText(_batcher, segment, position + direction * run.outlineWidth, outline, 0f, Vector2.Zero, scale);
             }
-            y += lineHeight;
+            font.DrawText(_batcher, segment, position, fill, 0f, Vector2.Zero, scale);
         }
     }
 
-    private static XnaColor Premultiplied(XnaColor c) => XnaColor.FromNonPremultiplied(c.R, c.G, c.B, c.A);
+    // 0 left, 1 centre, 2 right.
+    private static int Column(TextAnchor anchor) => (int)anchor % 3;
 
     private static Vector2[] Ring(int count)
     {

@@ -1,49 +1,64 @@
+using XnaTexture = Microsoft.Xna.Framework.Graphics.Texture2D;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Tessera.Platform.Desktop;
 
 /// <summary>
-/// GPU textures by key object, uploaded once on first use from the pixels the resolver gives for the key.
-/// Straight-alpha pixels are premultiplied on upload, matching the renderer's blend state.
+/// GPU copies of platform textures, uploaded once on first use and kept in <see cref="Texture2D.NativeHandle"/>.
+/// Straight-alpha pixels are premultiplied on upload, matching the renderer's blend state. The copy of a texture the
+/// game has dropped is freed by <see cref="Sweep"/>.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    private readonly GraphicsDevice _device;
-    private readonly Func<object, RgbaImage?> _resolve;
-    private readonly Dictionary<object, Microsoft.Xna.Framework.Graphics.Texture2D?> _textures = new(ReferenceEqualityComparer.Instance);
+    // Marks a texture whose pixels cannot be uploaded, so it is reported once and then skipped.
+    private static readonly object _unusable = new();
 
-    /// <summary>Creates a cache that asks <paramref name="resolve"/> for the pixels of keys it has not seen.</summary>
-    public TextureCache(GraphicsDevice device, Func<object, RgbaImage?> resolve)
+    private readonly GraphicsDevice _device;
+    private readonly List<(WeakReference<Texture2D> Owner, XnaTexture Gpu)> _uploaded = [];
+
+    /// <summary>Creates a cache on <paramref name="device"/>.</summary>
+    public TextureCache(GraphicsDevice device)
     {
         _device = device;
-        _resolve = resolve;
-        White = new Microsoft.Xna.Framework.Graphics.Texture2D(device, 1, 1);
+        White = new XnaTexture(device, 1, 1);
         White.SetData([Microsoft.Xna.Framework.Color.White]);
     }
 
     /// <summary>A single white pixel, for flat colour.</summary>
-    public Microsoft.Xna.Framework.Graphics.Texture2D White { get; }
+    public XnaTexture White { get; }
 
-    /// <summary>Number of keys seen so far, usable or not.</summary>
-    public int Count => _textures.Count;
+    /// <summary>Number of GPU textures alive.</summary>
+    public int Count => _uploaded.Count;
 
-    /// <summary>The texture of <paramref name="key"/>; none when its pixels are unavailable (said once in the log).</summary>
-    public Microsoft.Xna.Framework.Graphics.Texture2D? Get(object? key)
+    /// <summary>The GPU texture of <paramref name="texture"/>; white for none; none when its pixels are unusable (said once in the log).</summary>
+    public XnaTexture? Get(Texture2D? texture)
     {
-        if (key is null)
+        if (texture is null)
             return White;
-        if (_textures.TryGetValue(key, out var texture))
-            return texture;
-        texture = Upload(key);
-        _textures[key] = texture;
-        return texture;
+        if (texture.NativeHandle is XnaTexture { IsDisposed: false } ready)
+            return ready;
+        if (ReferenceEquals(texture.NativeHandle, _unusable))
+            return null;
+        var gpu = Upload(texture);
+        texture.NativeHandle = gpu ?? _unusable;
+        if (gpu is not null)
+            _uploaded.Add((new WeakReference<Texture2D>(texture), gpu));
+        return gpu;
     }
 
-    /// <summary>Frees the texture of a key whose image is gone; it is uploaded again if the key comes back.</summary>
-    public void Release(object key)
+    /// <summary>Frees the GPU copies of textures nobody holds any more; answers how many were freed.</summary>
+    public int Sweep()
     {
-        if (_textures.Remove(key, out var texture))
-            texture?.Dispose();
+        var freed = 0;
+        for (var i = _uploaded.Count - 1; i >= 0; i--)
+        {
+            if (_uploaded[i].Owner.TryGetTarget(out _))
+                continue;
+            _uploaded[i].Gpu.Dispose();
+            _uploaded.RemoveAt(i);
+            freed++;
+        }
+        return freed;
     }
 
     /// <summary>Multiplies colour by alpha, from <paramref name="source"/> into <paramref name="target"/> (may be the same).</summary>
@@ -62,34 +77,38 @@ public sealed class TextureCache : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        foreach (var texture in _textures.Values)
-            texture?.Dispose();
-        _textures.Clear();
+        foreach (var (owner, gpu) in _uploaded)
+        {
+            if (owner.TryGetTarget(out var texture))
+                texture.NativeHandle = null;
+            gpu.Dispose();
+        }
+        _uploaded.Clear();
         White.Dispose();
     }
 
-    private Microsoft.Xna.Framework.Graphics.Texture2D? Upload(object key)
+    private XnaTexture? Upload(Texture2D texture)
     {
-        var image = _resolve(key);
-        if (image is not { } pixels)
-        {
-            Log.Warning("No pixels for texture {0}; it is not drawn", key);
-            return null;
-        }
         var limit = _device.GraphicsProfile == GraphicsProfile.HiDef ? 4096 : 2048;
-        if (pixels.Width <= 0 || pixels.Height <= 0 || pixels.Width > limit || pixels.Height > limit
-            || pixels.Pixels is null || pixels.Pixels.Length < pixels.Width * pixels.Height * 4)
+        if (texture.width > limit || texture.height > limit)
         {
-            Log.Warning("Texture {0} has unusable pixels ({1} x {2}); it is not drawn", key, pixels.Width, pixels.Height);
+            Log.Warning("Texture {0} is larger than {1} pixels ({2} x {3}); it is not drawn", texture.name, limit, texture.width, texture.height);
             return null;
         }
-        var data = new byte[pixels.Width * pixels.Height * 4];
-        if (pixels.Premultiplied)
-            pixels.Pixels.AsSpan(0, data.Length).CopyTo(data);
-        else
-            Premultiply(pixels.Pixels.AsSpan(0, data.Length), data);
-        var texture = new Microsoft.Xna.Framework.Graphics.Texture2D(_device, pixels.Width, pixels.Height, false, SurfaceFormat.Color);
-        texture.SetData(data);
-        return texture;
+        byte[] pixels;
+        try
+        {
+            pixels = texture.GetPixels();
+        }
+        catch (ResourceLoadException e)
+        {
+            Log.Warning("Texture {0} cannot be drawn: {1}", texture.name, e.Message);
+            return null;
+        }
+        var data = new byte[pixels.Length];
+        Premultiply(pixels, data);
+        var gpu = new XnaTexture(_device, texture.width, texture.height, false, SurfaceFormat.Color);
+        gpu.SetData(data);
+        return gpu;
     }
 }

@@ -7,7 +7,7 @@ namespace Tessera.Platform.Desktop;
 /// The game's fonts: a regular and a bold chain of TTF faces in fallback order, so every script finds a face.
 /// Measures text for layout and hands the renderer fonts at whole pixel sizes.
 /// </summary>
-public sealed class FontChain : ITextMeasure, IDisposable
+public sealed class FontChain : ITextMeasurer, IDisposable
 {
     private readonly FontSystem _regular;
     private readonly FontSystem _bold;
@@ -74,10 +74,6 @@ public sealed class FontChain : ITextMeasure, IDisposable
         var whole = WholeSize(size);
         return GetFont(whole, bold).LineHeight * size / whole;
     }
-
-    /// <inheritdoc />
-    public void BreakLines(string text, float size, bool bold, float maxWidth, List<TextLine> lines) =>
-        LineBreaker.Break(this, text, size, bold, maxWidth, lines);
 
     /// <inheritdoc />
     public void Dispose()

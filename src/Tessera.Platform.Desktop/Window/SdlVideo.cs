@@ -6,12 +6,7 @@ namespace Tessera.Platform.Desktop;
 /// <summary>What SDL (started by MonoGame) knows of the video system: its driver and the screens' desktop rectangles.</summary>
 public static partial class SdlVideo
 {
-    private static readonly string[] _libraryNames = ["libSDL2-2.0.so.0", "SDL2", "libSDL2-2.0.0.dylib", "SDL2.dll"];
-
-    static SdlVideo()
-    {
-        NativeLibrary.SetDllImportResolver(typeof(SdlVideo).Assembly, Resolve);
-    }
+    static SdlVideo() => SdlLibrary.Register();
 
     /// <summary>
     /// Whether SDL fell back to drawing off screen because no display server answered; nobody would see the window.
@@ -52,18 +47,6 @@ public static partial class SdlVideo
         }
     }
 
-    private static IntPtr Resolve(string name, System.Reflection.Assembly assembly, DllImportSearchPath? path)
-    {
-        if (name != "SDL2")
-            return IntPtr.Zero;
-        foreach (var candidate in _libraryNames)
-        {
-            if (NativeLibrary.TryLoad(candidate, assembly, path, out var handle))
-                return handle;
-        }
-        return IntPtr.Zero;
-    }
-
     [StructLayout(LayoutKind.Sequential)]
     private struct SdlRect
     {
@@ -73,12 +56,12 @@ public static partial class SdlVideo
         public int H;
     }
 
-    [LibraryImport("SDL2")]
+    [LibraryImport(SdlLibrary.Name)]
     private static partial IntPtr SDL_GetCurrentVideoDriver();
 
-    [LibraryImport("SDL2")]
+    [LibraryImport(SdlLibrary.Name)]
     private static partial int SDL_GetNumVideoDisplays();
 
-    [LibraryImport("SDL2")]
+    [LibraryImport(SdlLibrary.Name)]
     private static partial int SDL_GetDisplayBounds(int displayIndex, out SdlRect rect);
 }

@@ -11,20 +11,26 @@ public sealed partial class ParticleSystem
     private float _rateDebt;
     private Random? _random;
 
-    /// <summary>Starts a cycle from the beginning (with its burst).</summary>
-    public void Play()
+    /// <summary>Starts a cycle from the beginning (with its burst), and so do the active systems below it unless told otherwise.</summary>
+    public void Play(bool withChildren = true)
     {
-        _emitting = true;
-        _cycleTime = 0f;
-        _rateDebt = 0f;
-        Emit(burstCount);
+        foreach (var system in Systems(withChildren))
+            system.PlaySelf();
     }
 
-    /// <summary>Stops emitting; living particles finish their lives.</summary>
-    public void Stop() => _emitting = false;
+    /// <summary>Stops emitting (here and, by default, below); living particles finish their lives.</summary>
+    public void Stop(bool withChildren = true)
+    {
+        foreach (var system in Systems(withChildren))
+            system._emitting = false;
+    }
 
-    /// <summary>Removes every living particle.</summary>
-    public void Clear() => _count = 0;
+    /// <summary>Removes every living particle (here and, by default, below).</summary>
+    public void Clear(bool withChildren = true)
+    {
+        foreach (var system in Systems(withChildren))
+            system._count = 0;
+    }
 
     /// <summary>Births up to <paramref name="count"/> particles now (fewer when the cap is reached).</summary>
     public void Emit(int count)
@@ -77,6 +83,25 @@ public sealed partial class ParticleSystem
                 center + new Vector2(-half, -half), center + new Vector2(half, -half), center + new Vector2(half, half), center + new Vector2(-half, half),
                 new Vector2(uv.x, uv.yMax), new Vector2(uv.xMax, uv.yMax), new Vector2(uv.xMax, uv.y), new Vector2(uv.x, uv.y));
         }
+    }
+
+    // An effect is often a tree of systems (a glow behind sparks) that callers start through its root.
+    private IEnumerable<ParticleSystem> Systems(bool withChildren)
+    {
+        yield return this;
+        if (!withChildren)
+            yield break;
+        foreach (var system in GetComponentsInChildren<ParticleSystem>())
+            if (!ReferenceEquals(system, this))
+                yield return system;
+    }
+
+    private void PlaySelf()
+    {
+        _emitting = true;
+        _cycleTime = 0f;
+        _rateDebt = 0f;
+        Emit(burstCount);
     }
 
     private void AdvanceCycle(float seconds)

@@ -103,12 +103,12 @@ public sealed partial class ParticleSystem : Behaviour
     {
         _random = RandomFactory.Create();
         if (playOnAwake)
-            Play();
+            Play(withChildren: false);
     }
 
     /// <summary>Advances the simulation by the frame's game time.</summary>
     protected override void Update() => Simulate(Time.deltaTime);
 
     /// <summary>Dies quietly with its object.</summary>
-    protected override void OnDisable() => Clear();
+    protected override void OnDisable() => Clear(withChildren: false);
 }

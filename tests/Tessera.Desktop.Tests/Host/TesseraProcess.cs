@@ -10,7 +10,12 @@ internal static class TesseraProcess
 
     public const string NoDisplay = "no display: run under xvfb-run";
 
-    public static (int ExitCode, string Output, string Error) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    public static (int ExitCode, string Output, string Error) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null) =>
+        Run(args, environment, whileRunning: null);
+
+    /// <summary>Runs the game; <paramref name="whileRunning"/> acts on the live process (a test's mouse) before it is awaited.</summary>
+    public static (int ExitCode, string Output, string Error) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment,
+        Action? whileRunning)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -31,6 +36,7 @@ internal static class TesseraProcess
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
+        whileRunning?.Invoke();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
         {
             process.Kill(entireProcessTree: true);

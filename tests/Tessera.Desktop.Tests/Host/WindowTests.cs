@@ -1,91 +1,74 @@
-using StbImageSharp;
-using Tessera.Platform.Desktop;
+using System.Numerics;
+using Tessera.Platform;
 
 namespace Tessera.Desktop.Tests;
 
-// Real windows, under xvfb-run in CI: each test starts the executable and checks what it drew or played.
-public sealed class WindowTests : IDisposable
+// Real windows, under xvfb-run in CI: the game's first scene as a player sees it.
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests(FirstSceneShot scene) : IClassFixture<FirstSceneShot>
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("tessera-window-test-").FullName;
-
-    private string Shot => Path.Combine(_folder, "shot.png");
-
-    private (int ExitCode, string Output, string Error) Screenshot(Dictionary<string, string?>? environment = null, string mode = "--windowed") =>
-        TesseraProcess.Run(["--screenshot", Shot, "--after", "1", "--data-dir", Path.Combine(_folder, "data"), mode], environment);
-
     [SkippableFact]
-    public void Screenshot_shows_the_drawn_frame_at_the_default_window_size()
+    public void Screenshot_shows_the_first_scene_at_the_default_window_size()
     {
         Skip.IfNot(TesseraProcess.HasDisplay, TesseraProcess.NoDisplay);
+        var shot = scene.Shot;
 
-        var (code, _, error) = Screenshot(new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null" });
-
-        Assert.True(code == 0, error);
-        var image = ImageResult.FromMemory(File.ReadAllBytes(Shot), ColorComponents.RedGreenBlueAlpha);
-        Assert.Equal((540, 960), (image.Width, image.Height));
-        var canvas = CanvasScaler.Compute(540, 960);
-        AssertSwatches(image, canvas);
-        // The bar is wider than its clip: inside the clip it shows, outside the background does.
-        AssertPixel(image, canvas, 0f, 400f, DemoScene.ClippedBar);
-        AssertPixel(image, canvas, 180f, 400f, DemoScene.ClippedBar);
-        AssertPixel(image, canvas, -400f, 400f, DemoScene.Background);
-        AssertPixel(image, canvas, 240f, 400f, DemoScene.Background);
-        Assert.True(File.Exists(Path.Combine(_folder, "data", WindowStateFile.FileName)), "the window's place is remembered");
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        foreach (var (center, color) in ToolkitScene.Swatches)
+            shot.AssertColor(center, color);
+        Assert.True(File.Exists(Path.Combine(scene.DataFolder, Platform.Desktop.WindowStateFile.FileName)), "the window's place is remembered");
     }
 
     [SkippableFact]
-    public void Full_screen_draws_the_canvas_at_the_screen_size()
+    public void Disabled_button_shows_its_sprite_in_the_disabled_colour()
     {
         Skip.IfNot(TesseraProcess.HasDisplay, TesseraProcess.NoDisplay);
+        var shot = scene.Shot;
 
-        var (code, _, error) = Screenshot(new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null" }, "--fullscreen");
-
-        Assert.True(code == 0, error);
-        var image = ImageResult.FromMemory(File.ReadAllBytes(Shot), ColorComponents.RedGreenBlueAlpha);
-        Assert.True(image.Width > 540 && image.Height > 0, $"{image.Width} x {image.Height}");
-        AssertSwatches(image, CanvasScaler.Compute(image.Width, image.Height));
+        // Left of the caption, on the pill's body: the same sprite pixel, tinted by the disabled colour.
+        var offset = new Vector2(-130f, 0f);
+        var enabled = shot.At(ToolkitScene.ClickButton + offset);
+        var disabled = shot.At(ToolkitScene.DisabledButton + offset);
+        var tint = new ColorBlock().disabledColor;
+        Assert.True(enabled.G > 100, $"the enabled pill is bright ({enabled})");
+        Assert.InRange(disabled.G, enabled.G * tint.g - 8, enabled.G * tint.g + 8);
     }
 
     [SkippableFact]
-    public void Without_an_audio_device_the_window_still_opens_and_warns_once()
+    public void Scroll_view_clips_its_list_to_the_viewport()
     {
         Skip.IfNot(TesseraProcess.HasDisplay, TesseraProcess.NoDisplay);
+        var shot = scene.Shot;
 
-        var (code, _, error) = Screenshot(new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "no-such-driver", ["ALSOFT_CONF"] = null });
-
-        Assert.True(code == 0, error);
-        Assert.True(File.Exists(Shot));
-        Assert.Single(error.Split('\n'), line => line.StartsWith("[warn]") && line.Contains("audio"));
+        // The third item ends at the viewport's bottom edge; the fourth starts below it and is cut off.
+        var viewport = ToolkitScene.Viewport;
+        shot.AssertColor(new Vector2(viewport.xMin + 30f, viewport.yMin + 40f), ToolkitScene.ItemColors[0]);
+        shot.AssertColor(new Vector2(viewport.xMin + 30f, viewport.yMin - 20f), ToolkitScene.ScrollPanel);
     }
 
     [SkippableFact]
-    public void Played_sound_reaches_the_audio_output()
+    public void Quick_click_on_the_button_changes_its_label()
     {
         Skip.IfNot(TesseraProcess.HasDisplay, TesseraProcess.NoDisplay);
-        var wav = Path.Combine(_folder, "out.wav");
-        var config = Path.Combine(_folder, "alsoft.conf");
-        File.WriteAllText(config, $"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
+        Skip.IfNot(Xdotool.Available, Xdotool.Missing);
+        var before = scene.Shot;
+        var folder = Path.Combine(scene.Folder, "clicked");
+        var path = Path.Combine(folder, "shot.png");
 
-        var (code, _, error) = Screenshot(new Dictionary<string, string?> { ["ALSOFT_CONF"] = config, ["ALSOFT_DRIVERS"] = null });
+        var (code, _, error) = TesseraProcess.Run(["--screenshot", path, "--after", "3", "--data-dir", folder, "--windowed"],
+            new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null" },
+            () =>
+            {
+                var window = Xdotool.WaitForWindow("Tessera", TimeSpan.FromSeconds(30));
+                Thread.Sleep(1000);
+                var (x, y) = Screenshot.PixelOf(ToolkitScene.ClickButton, 540, 960);
+                Xdotool.Click(window, x, y);
+            });
 
         Assert.True(code == 0, error);
-        Assert.True(WaveFile.Peak(wav) > 0.05, "the chime is audible in the written WAV");
+        var after = Screenshot.Read(path);
+        var label = new Rect(-450f, -445f, 900f, 70f);
+        Assert.True(after.Differences(before, label) > 50, "the label shows other text");
+        Assert.Equal(0, after.Differences(before, new Rect(-450f, 560f, 900f, 60f)));
     }
-
-    private static void AssertSwatches(ImageResult image, CanvasScale canvas)
-    {
-        foreach (var (center, color) in DemoScene.Swatches)
-            AssertPixel(image, canvas, center.X, center.Y, color);
-    }
-
-    private static void AssertPixel(ImageResult image, CanvasScale canvas, float x, float y, Microsoft.Xna.Framework.Color expected)
-    {
-        var pixel = canvas.DesignToPixel(new Microsoft.Xna.Framework.Vector2(x, y));
-        var i = ((int)pixel.Y * image.Width + (int)pixel.X) * 4;
-        var actual = (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-        Assert.True(Math.Abs(actual.Item1 - expected.R) <= 3 && Math.Abs(actual.Item2 - expected.G) <= 3 && Math.Abs(actual.Item3 - expected.B) <= 3,
-            $"at design ({x}, {y}) expected {expected}, got {actual}");
-    }
-
-    public void Dispose() => Directory.Delete(_folder, true);
 }

@@ -49,6 +49,31 @@ public class InputTranslatorTests
     }
 
     [Fact]
+    public void Press_and_release_between_two_frames_is_still_one_click()
+    {
+        var input = new InputTranslator();
+        Step(input, Mouse(5, 5));
+
+        var frame = input.Update(Mouse(5, 5), new KeyboardState(), Width, Height, true, [1, 0, 0]);
+
+        Assert.True(frame.PrimaryPressed && frame.PrimaryReleased && !frame.PrimaryDown);
+        Assert.False(frame.WasButtonPressed(1));
+        var next = input.Update(Mouse(5, 5), new KeyboardState(), Width, Height, true, [0, 0, 0]);
+        Assert.False(next.PrimaryPressed || next.PrimaryReleased);
+    }
+
+    [Fact]
+    public void Counted_press_of_a_button_still_held_is_one_press_not_two()
+    {
+        var input = new InputTranslator();
+        Step(input, Mouse(5, 5));
+
+        var frame = input.Update(Mouse(5, 5, left: true), new KeyboardState(), Width, Height, true, [1, 0, 0]);
+
+        Assert.True(frame.PrimaryPressed && frame.PrimaryDown && !frame.PrimaryReleased);
+    }
+
+    [Fact]
     public void Button_held_when_the_window_opens_is_not_a_click()
     {
         var input = new InputTranslator();

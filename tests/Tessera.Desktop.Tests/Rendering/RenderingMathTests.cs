@@ -1,5 +1,7 @@
 using Microsoft.Xna.Framework;
 using Tessera.Platform.Desktop;
+using Color = Tessera.Platform.Color;
+using Rect = Tessera.Platform.Rect;
 
 namespace Tessera.Desktop.Tests;
 
@@ -20,43 +22,30 @@ public class RenderingMathTests
     }
 
     [Fact]
-    public void Clip_rectangle_covers_the_pixels_of_its_design_area()
+    public void Clip_rectangle_in_screen_pixels_becomes_the_back_buffer_rows_it_covers()
     {
-        var canvas = CanvasScaler.Compute(540, 960);
-
-        var pixels = DrawListRenderer.ToPixels(DesignRect.Centered(0f, 400f, 400f, 120f), canvas);
+        // 200 x 60 pixels whose bottom edge is 650 pixels above the bottom of a 960-pixel-high window.
+        var pixels = DrawListRenderer.ToPixels(new Rect(170f, 650f, 200f, 60f), 960);
 
         Assert.Equal(new Rectangle(170, 250, 200, 60), pixels);
     }
 
     [Fact]
-    public void Turned_quad_keeps_its_pivot_and_size()
+    public void Clip_rectangle_edges_round_to_whole_pixels_and_never_turn_negative()
     {
-        var quad = Quad.FromTransform(new Vector2(10f, 20f), new Vector2(4f, 2f), new Vector2(0f, 0f), MathF.PI / 2f, UvRect.Full);
-
-        AssertNear(new Vector2(10f, 20f), quad.BottomLeft);
-        AssertNear(new Vector2(10f, 24f), quad.BottomRight);   // a quarter turn anticlockwise sends +x to +y
-        AssertNear(new Vector2(8f, 24f), quad.TopRight);
-        Assert.Equal(new Vector2(0f, 1f), quad.UvBottomLeft);  // texture rows run top to bottom
-        Assert.Equal(new Vector2(1f, 0f), quad.UvTopRight);
+        Assert.Equal(new Rectangle(10, 90, 1, 1), DrawListRenderer.ToPixels(new Rect(9.6f, 9.4f, 1f, 0.7f), 100));
+        Assert.Equal(0, DrawListRenderer.ToPixels(new Rect(50f, 50f, -20f, -20f), 100).Width);
     }
 
-    [Fact]
-    public void Atlas_pixel_rectangle_becomes_a_normalised_sub_rectangle()
+    [Theory]
+    [InlineData(1f, 0.5f, 0f, 1f, 255, 128, 0, 255)]
+    [InlineData(1f, 1f, 1f, 0.5f, 128, 128, 128, 128)]
+    [InlineData(2f, -1f, 0.5f, 1.5f, 255, 0, 128, 255)]
+    [InlineData(220f / 255f, 40f / 255f, 1f, 1f, 220, 40, 255, 255)]
+    public void Engine_colours_are_premultiplied_and_held_to_range(float r, float g, float b, float a, int pr, int pg, int pb, int pa)
     {
-        Assert.Equal(new UvRect(0.25f, 0.5f, 0.75f, 1f), UvRect.FromPixels(new Rectangle(64, 128, 128, 128), 256, 256));
+        var c = DrawListRenderer.Premultiplied(new Color(r, g, b, a));
+
+        Assert.Equal((pr, pg, pb, pa), (c.R, c.G, c.B, c.A));
     }
-
-    [Fact]
-    public void Pop_without_push_is_refused()
-    {
-        var list = new DrawList();
-        list.PushClip(new DesignRect(0, 0, 1, 1));
-        list.PopClip();
-
-        Assert.Throws<InvalidOperationException>(list.PopClip);
-    }
-
-    private static void AssertNear(Vector2 expected, Vector2 actual) =>
-        Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

@@ -1,0 +1,228 @@
+using System.Globalization;
+using GameData;
+using Tessera.Platform;
+
+namespace Tessera.Game;
+
+// The screen's set-up, the routing of its clicks, its labels and prop buttons, the piggy bank and the skin hooks.
+public sealed partial class Panel_MainGame
+{
+    /// <summary>The cross-promotion link opened by "btn_winhref".</summary>
+    public const string WinHrefUrl = "https://click.tessera-game.example/c/tessera-cross-promo?";
+
+    private Text txt_level = null!;
+    private Text txt_pauseLevel = null!;
+    private Text txt_loseLevel = null!;
+    private Text txt_gold = null!;
+    private Image img_title = null!;
+    private Transform tra_pause = null!;
+    private Transform tra_pig = null!;
+    private Text txt_pigGold = null!;
+    private Text txt_pigWatchCount = null!;
+    private Image img_pigBar = null!;
+    private Button btn_pigWatchAds = null!;
+    private SceneObject btn_winhref = null!;
+
+    private static string _Level => GlobalData.curCheckPoint.ToString(CultureInfo.InvariantCulture);
+
+    private void _InitMainGame()
+    {
+        PellEvent.StartInMainGame(_Level, GetSkinBGEffectID());
+        InitGameLayout();
+        _RandAllNode();
+        ShowCurExsistTransAction();
+        _UpdatePigGold();
+        _UpdateEffect();
+        UpdataManager.UpdateGold += _UpdateGold;
+        UpdataManager.UpdatePropCount += _UpdatePropCount;
+        UpdataManager.UpdatePigGold += _UpdatePigGold;
+        UpdataManager.UpdateSkin += _UpdateSkin;
+        UpdataManager.UpdateBg += _UpdateBg;
+        UpdataManager.UpdateEffect += _UpdateEffect;
+        var title = BuiltinResources.Load<SpriteAtlas>(GlobalData.LanguagePath)
+            ?.GetSprite(((int)LocalizationMgr.GetCurrentLanguageType()).ToString(CultureInfo.InvariantCulture));
+        if (title != null)
+        {
+            img_title.sprite = title;
+            img_title.SetNativeSize();
+        }
+        _getPropPosition = tra_getPropParticleSys.localPosition;
+    }
+
+    private void _CleanUpMainGame()
+    {
+        _HideBanner();
+        UpdataManager.UpdateGold -= _UpdateGold;
+        UpdataManager.UpdatePropCount -= _UpdatePropCount;
+        UpdataManager.UpdatePigGold -= _UpdatePigGold;
+        UpdataManager.UpdateSkin -= _UpdateSkin;
+        UpdataManager.UpdateBg -= _UpdateBg;
+        UpdataManager.UpdateEffect -= _UpdateEffect;
+    }
+
+    /// <summary>A click on a button of the screen, or a hint tap (one argument, true); ignored while the layers fly in.</summary>
+    public void OnClickCollider(SceneObject go, params object[] args)
+    {
+        Log.Info("_initLayout: " + _initLayout);
+        if (!_initLayout)
+            return;
+        if (go.CompareTag("mahjong"))
+        {
+            _OnClickTile(go, args);
+            return;
+        }
+        switch (go.name)
+        {
+            case "btn_pause":
+                _PlaySound2D(SoundDefine.mahjong_pause);
+                _StopProcessBar();
+                tra_pause.SetAsLastSibling();
+                ShowTransAnimation(tra_pause);
+                break;
+            case "btn_close":
+                _PlaySound2D(SoundDefine.mahjong_pause);
+                _RunProcessBarAction();
+                HideTransAnimation(tra_pause);
+                break;
+            case "btn_restart":
+                _PlaySound2D(SoundDefine.mahjong_pause);
+                Log.Info("插屏广告进入点:  2");
+                if (_NeedInterstitialAd())
+                    _ShowInterstitial(3);
+                HideTransAnimation(tra_pause);
+                PellEvent.RestartInMainGame(_Level, 0);
+                RestartGame();
+                break;
+            case "btn_main":
+                _OnClickHome(4);
+                break;
+            case "btn_mainWin":
+                _OnClickHome(6);
+                break;
+            case "btn_revoke":
+                _OnClickProp(GetPropType.Revoke);
+                break;
+            case "btn_tips":
+                _OnClickProp(GetPropType.Tips);
+                break;
+            case "btn_rand":
+                _OnClickProp(GetPropType.Rand);
+                break;
+            case "btn_revice":
+                _OnClickRevive();
+                break;
+            case "btn_restartLose":
+                _OnClickRestartLose();
+                break;
+            case "btn_closeLose":
+                _OnClickCloseLose();
+                break;
+            case "btn_next":
+                _OnClickNext();
+                break;
+            case "btn_last":
+                LastCP();
+                break;
+            case "btn_videoBox":
+                _PlaySound2D(SoundDefine.mahjong_pause);
+                _HideMrec();
+                PellEvent.OnClickVideoBoxInMainGame(_Level);
+                _ShowGetPropAndGold();
+                break;
+            case "btn_pig":
+                _OnClickPig();
+                break;
+            case "btn_pigWatchAds":
+                _OnClickPigWatchAds();
+                break;
+            case "btn_closePig":
+                HideTransAnimation(tra_pig);
+                break;
+            case "btn_skin":
+                _PlaySound2D(SoundDefine.eff_merge_click);
+                PellEvent.UserOnClickTheme(_Level, "pos3");
+                _ShowChangeSkin();
+                break;
+            case "btn_winhref":
+                // The button wiring replaces listeners set in the template, so the link is opened from here.
+                OnClickBtnWinHref();
+                break;
+        }
+    }
+
+    private void _OnClickHome(int interstitialScene)
+    {
+        _PlaySound2D(SoundDefine.mahjong_pause);
+        _HideNativeAds();
+        Log.Info("插屏广告进入点:  " + (interstitialScene == 4 ? 3 : 6));
+        if (_NeedInterstitialAd())
+            _ShowInterstitial(interstitialScene);
+        PellEvent.TurnToWelcomeInMainGame(_Level, 0);
+        _GoHome();
+    }
+
+    private void _GoHome()
+    {
+        _ShowWelcome();
+        GlobalData.curCheckPoint = GlobalData.passCP;
+        _DestroySelf();
+    }
+
+    /// <summary>Reports the click and opens the cross-promotion link in the system's browser.</summary>
+    public void OnClickBtnWinHref()
+    {
+        PellEvent.OnClickErCiYuan();
+        Device.OpenUrl(WinHrefUrl);
+    }
+
+    private void _UpdateLevel()
+    {
+        GameDataManager.Instance.GetConfigInfo(GlobalData.curCheckPoint);
+        Log.Info("GlobalData.passCP----" + GlobalData.curCheckPoint);
+        txt_level.text = _Level;
+        txt_pauseLevel.text = _Level;
+        txt_loseLevel.text = _Level;
+    }
+
+    private void _UpdateGold(int gold) => txt_winGold.text = _curCPGetGold.ToString(CultureInfo.InvariantCulture);
+
+    private void _UpdatePropCount()
+    {
+        _HelpUpdataProp(btn_revoke, GlobalData.revokeCount);
+        _HelpUpdataProp(btn_tips, GlobalData.tipsCount);
+        _HelpUpdataProp(btn_rand, GlobalData.randCount);
+    }
+
+    private static void _HelpUpdataProp(Button btn, int count)
+    {
+        Log.Info("道具数量: {0}", count);
+        if (!btn.interactable)
+            return;
+        var add = btn.transform.Find("btn_add")?.GetComponent<Button>();
+        var label = btn.transform.Find("txt_count");
+        if (add != null)
+            add.interactable = count == 0;
+        if (label == null)
+            return;
+        label.gameObject.SetActive(count != 0);
+        if (count != 0 && label.GetComponent<Text>() is { } text)
+            text.text = count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The skin, background and effect numbers for analytics ("7,1,1" with the defaults).</summary>
+    public string GetSkinBGEffectID()
+    {
+        var result = "";
+        var skins = GameDataManager.Instance.uiPath;
+        for (var p = 1; p <= skins.Count; p++)
+            if (skins[p - 1] == GlobalData.CurSkin)
+                result += p + ",";
+        return result + _SecondPart(GlobalData.CurBg) + "," + _SecondPart(GlobalData.CurEffect);
+    }
+
+    private static string _SecondPart(string name)
+    {
+        var parts = name.Split('_');
+        return parts.Length > 1 ? parts[1] : "";
+    }
+}

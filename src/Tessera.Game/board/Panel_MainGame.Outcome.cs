@@ -1,0 +1,166 @@
+using System.Collections;
+using table;
+using Tessera.Platform;
+
+namespace Tessera.Game;
+
+// The level timer and its stars, the win and its star box, the lose panel's buttons, restarts and the prop arrival.
+public sealed partial class Panel_MainGame
+{
+    public const float ThreeStarTime = 240f;
+    public const float TwoStarTime = 150f;
+    public const float OneStarTime = 60f;
+    public const int StarBoxSize = 20;
+
+    internal float _lastTime = GlobalData.passAllTime;
+    private Routine? _barIE;
+    private int _curCPGetGold;
+    private int _winStarRwd;
+    private SkinDataDefine? _unlockSkin;
+
+    private Image img_bar = null!;
+    private Transform img_star1 = null!;
+    private Transform img_star2 = null!;
+    private Transform img_star3 = null!;
+    private Transform tra_win = null!;
+    private Transform tra_winStar = null!;
+    private Text txt_winGold = null!;
+    private Text txt_starProcess = null!;
+    private Image img_starProcess = null!;
+    private Transform tra_lose = null!;
+
+    private IEnumerator _ProcessBarAction()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(0.5f);
+            _lastTime = Math.Max(_lastTime - 0.5f, 0f);
+            _RefreshStarBar();
+        }
+    }
+
+    private void _RunProcessBarAction() => _barIE = StartCoroutine(_ProcessBarAction());
+
+    private void _StopProcessBar()
+    {
+        if (_barIE != null)
+            StopCoroutine(_barIE);
+    }
+
+    private void _RefreshStarBar()
+    {
+        _SetGray(img_star3, _lastTime < ThreeStarTime);
+        _SetGray(img_star2, _lastTime < TwoStarTime);
+        _SetGray(img_star1, _lastTime < OneStarTime);
+        img_bar.fillAmount = _lastTime / GlobalData.passAllTime;
+    }
+
+    private static void _SetGray(Transform star, bool lost) => star.Find("gray")?.gameObject.SetActive(lost);
+
+    private void _OnBoardCleared()
+    {
+        PellEvent.WinInMainGame(_Level, (double)(Time.time - timeStart));
+        PellEvent.AchievedLevel(GlobalData.curCheckPoint);
+        _curAllNodeNum = 10000;
+        _removeCount = 0;
+        var boxStars = GlobalData.starRewardCount;
+        txt_starProcess.text = string.Format("{0}/20", boxStars);
+        img_starProcess.fillAmount = boxStars > StarBoxSize ? 1f : boxStars / (float)StarBoxSize;
+        _ShowWin();
+        _ShowWinStar();
+        if (_winStarRwd > 0)
+            StartCoroutine(_RunWinBar());
+        GlobalData.curCheckPoint++;
+        if (GlobalData.passCP < GlobalData.curCheckPoint)
+            GlobalData.passCP++;
+        if (GlobalData.passCP > GlobalData.maxCP)
+        {
+            GlobalData.passCP = GlobalData.maxCP;
+            _GoHome();
+        }
+    }
+
+    private void _ShowWin()
+    {
+        _StopProcessBar();
+        _curCPGetGold = 0;
+        tra_win.SetAsLastSibling();
+        tra_win.gameObject.SetActive(true);
+        btn_winhref.SetActive(true);
+        btn_winhref.transform.SetParent(tra_win, true);
+
+        var level = GlobalData.curCheckPoint;
+        var manager = GameDataManager.Instance;
+        _unlockSkin = manager.unlockSkinByChapter.Find(s => s.UnLockChapter == level + 1);
+        if (_unlockSkin != null && manager.hasSkinInfo.hasScenes.Contains(_unlockSkin.ID))
+            _unlockSkin = null;
+        _winStarRwd = 0;
+        tra_win.Find("tra_animation/img_winbg/unlockSkin")?.gameObject.SetActive(_unlockSkin != null);
+
+        var row = manager.GetConfigInfo(level);
+        if (row == null || _lastTime < OneStarTime)
+            return;
+        var record = GlobalData.cpInfoList.Count >= level ? GlobalData.cpInfoList[level - 1] : null;
+        var stars = _lastTime >= ThreeStarTime ? 3 : _lastTime >= TwoStarTime ? 2 : 1;
+        _curCPGetGold = row.BaseGold + row.StarGold1 + (stars >= 2 ? row.StarGold2 : 0) + (stars == 3 ? row.StarGold3 : 0);
+        GlobalData.gold += _curCPGetGold;
+        _winStarRwd = stars;
+        Log.Info(stars == 3 ? "走的是3，关卡: " + (level - 1) : "走的是" + stars);
+        // A star record never goes down.
+        if (record != null && record.starCount < stars)
+        {
+            record.starCount = stars;
+            manager.WriteCPInfo();
+        }
+    }
+
+    private void _ShowWinStar()
+    {
+        for (var n = 1; n <= 3; n++)
+            if (tra_winStar.Find("btn_" + n)?.GetComponent<Button>() is { } star)
+                star.interactable = n <= _winStarRwd;
+    }
+
+    private IEnumerator _RunWinBar()
+    {
+        var shown = GlobalData.starRewardCount;
+        var fill = (float)shown;
+        var steps = 0;
+        GlobalData.starRewardCount += _winStarRwd;
+        var target = GlobalData.starRewardCount;
+        if (_NeedInterstitialAd() && target < StarBoxSize)
+            _ShowMrec();
+        yield return new WaitForSeconds(0.01f);
+        while (true)
+        {
+            if (steps % 20 == 0)
+                shown++;
+            txt_starProcess.text = string.Format("{0}/20", shown);
+            fill += _winStarRwd * 0.01f;
+            img_starProcess.fillAmount = fill / StarBoxSize;
+            steps++;
+            if (shown >= target)
+                break;
+            yield return new WaitForSeconds(0.01f);
+        }
+        if (target < StarBoxSize)
+            yield break;
+        _HideNativeAds();
+        _ShowReward();
+        txt_starProcess.text = "0/20";
+        img_starProcess.fillAmount = 0;
+        GlobalData.starRewardCount = 0;
+    }
+
+    private void _ShowReward()
+    {
+        if (GlobalData.starRewardCount < StarBoxSize)
+            return;
+        _PlaySound2D(SoundDefine.eff_common_box);
+        Utility.UtilityRandom.InitRandomList(1, 3);
+        var a = Utility.UtilityRandom.RandomNoRepeat();
+        var b = Utility.UtilityRandom.RandomNoRepeat();
+        var d = RandomFactory.Create().Next(0, 2);
+        _ShowRewardPanel(a, b, d);
+    }
+}

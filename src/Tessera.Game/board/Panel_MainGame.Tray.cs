@@ -1,0 +1,191 @@
+using System.Numerics;
+using GameData;
+using Tessera.Platform;
+
+namespace Tessera.Game;
+
+// The core move: a free tile flies into the tray beside its own type; when nothing flies any more, triples vanish.
+public sealed partial class Panel_MainGame
+{
+    public const int TrayCapacity = 7;
+
+    internal readonly List<RevokeList> _removeBoxNode = [];
+    private NodeData? _curClickNodeData;
+    private int _runCount;
+    private bool _isTipStatus;
+    private int _removeCount;
+    private int _revokeOffset = 120;
+    private float _seconds = 0.3f;
+    private SceneObject? _curEffect;
+
+    private void _OnClickTile(SceneObject go, object[] args)
+    {
+        var isTip = args.Length > 0;
+        Log.Info("点击麻将: " + isTip);
+        _PlaySound2D(SoundDefine.mahjong_select);
+        _isTipStatus = isTip;
+        if (!isTip && _removeBoxNode.Count >= TrayCapacity)
+            return;
+        if (!isTip && _curEffect != null && _curEffect.IsAlive)
+        {
+            _curEffect.transform.SetParent(go.transform, false);
+            _curEffect.transform.localPosition = new Vector3(0, 0, -100);
+            _curEffect.GetComponentInChildren<ParticleSystem>(true)?.Play();
+            _curEffect.transform.SetParent(transform, true);
+        }
+
+        var parts = go.name.Split('_');
+        if (parts.Length < 2 || !int.TryParse(parts[0], out var key) || !_nodeList.TryGetValue(key, out var layer))
+        {
+            Log.Error("点击的方块名字不对: " + go.name);
+            return;
+        }
+        Log.Info("字符串处理: " + key + " " + parts[1]);
+        var index = layer.FindIndex(n => n.ID == parts[1]);
+        if (index < 0)
+        {
+            Log.Error("方块不在棋盘上: " + go.name);
+            return;
+        }
+        Log.Info("索引: " + index);
+        var node = layer[index];
+        _curClickNodeData = node;
+        layer.RemoveAt(index);
+        _curAllNodeNum--;
+        _RefreshAllShadow();
+        MahjongRunEndPos();
+        if (node.mahjong != null)
+            node.mahjong.enabled = false;
+        _saveRand.Remove(node.typeID);
+        _runCount++;
+        _GuideTileTapped();
+    }
+
+    /// <summary>Inserts the record of the latest tapped tile into the tray and starts its flight.</summary>
+    public void MahjongRunEndPos()
+    {
+        var node = _curClickNodeData;
+        if (node?.mahjong == null)
+            return;
+        var slot = _GetCurMahjongMoveEndPos();
+        node.mahjong.transform.TweenLocalMove(new Vector3(slot, 0), _seconds).OnComplete(_OnTileLanded);
+    }
+
+    private void _OnTileLanded()
+    {
+        _runCount--;
+        if (_runCount <= 0)
+        {
+            for (var pass = 0; pass < 8; pass++)
+                _CheckRemoveMahjong();
+            _ShowIfLose();
+        }
+        if (_removeBoxNode.Count == 1 && GlobalData.curCheckPoint == 2)
+            _AddGuide();
+    }
+
+    private Vector2 _SlotPosition(int slot) => new(137 + _revokeOffset * slot, 10);
+
+    private Vector2 _GetCurMahjongMoveEndPos()
+    {
+        var node = _curClickNodeData!;
+        var type = node.typeID;
+        var p = _removeBoxNode.Count;
+        var seen = false;
+        for (var i = 0; i < _removeBoxNode.Count; i++)
+        {
+            var same = _removeBoxNode[i].curNodeData.typeID == type;
+            if (same)
+                seen = true;
+            else if (seen)
+            {
+                p = i;
+                break;
+            }
+        }
+        var tile = node.mahjong!.transform;
+        _removeBoxNode.Insert(p, new RevokeList { lastTrans = tile.parent, curNodeData = node });
+        tile.SetParent(img_removebox.transform, true);
+        for (var i = p + 1; i < _removeBoxNode.Count; i++)
+        {
+            var moved = _removeBoxNode[i].curNodeData.mahjong!.transform;
+            moved.TweenLocalMove(new Vector3(_SlotPosition(i), 0), 0.5f);
+            moved.SetAsLastSibling();
+        }
+        return _SlotPosition(p);
+    }
+
+    private void _CheckRemoveMahjong()
+    {
+        var i = 0;
+        while (i < _removeBoxNode.Count)
+        {
+            var type = _removeBoxNode[i].curNodeData.typeID;
+            var c = 1;
+            for (var j = i + 1; j < _removeBoxNode.Count && c < 3; j++)
+                if (_removeBoxNode[j].curNodeData.typeID == type)
+                    c++;
+            if (c < 3)
+            {
+                i += c;
+                continue;
+            }
+            if (_ClearTriple(i))
+                return;
+            i += 3;
+        }
+    }
+
+    // Answers whether the board became empty, which ends the pass.
+    private bool _ClearTriple(int i)
+    {
+        if (_removeCount++ == 0)
+            _RunProcessBarAction();
+        for (var k = 0; k < 3; k++)
+        {
+            var tile = _removeBoxNode[i].curNodeData.mahjong!.transform;
+            tile.TweenScale(0f, 0.3f);
+            tile.Find("eff")?.SetParent(transform, true);
+            _removeBoxNode.RemoveAt(i);
+        }
+        for (var k = i; k < _removeBoxNode.Count; k++)
+            _removeBoxNode[k].curNodeData.mahjong!.transform.TweenLocalMove(new Vector3(_SlotPosition(k), 0), 0.3f);
+        _lastTime = Math.Min(_lastTime + GlobalData.getPerSucceed, GlobalData.passAllTime);
+
+        var random = RandomFactory.Create();
+        if (random.Next(1, 10) <= 2)
+        {
+            var coins = random.Next(30, 90);
+            Log.Info("temp---" + coins);
+            GlobalData.pigGold += coins;
+            _PlaySound2D(SoundDefine.eff_common_coin);
+        }
+        else
+        {
+            Log.Info("temp12---");
+            _PlaySound2D(SoundDefine.mahjong_comp);
+        }
+        if (_curAllNodeNum != 0)
+            return false;
+        _OnBoardCleared();
+        return true;
+    }
+
+    /// <summary>One matching pass over the tray (nothing in the game calls it).</summary>
+    public void _RunEndPosFinish() => _CheckRemoveMahjong();
+
+    private bool _ShowIfLose()
+    {
+        if (_isTipStatus || _removeBoxNode.Count != TrayCapacity)
+            return false;
+        PellEvent.LoseInMainGame(_Level);
+        if (_NeedNativeAd())
+            _ShowMrec();
+        tra_lose.gameObject.SetActive(true);
+        btn_winhref.transform.SetParent(tra_lose, true);
+        btn_winhref.SetActive(true);
+        tra_lose.SetAsLastSibling();
+        _StopProcessBar();
+        return true;
+    }
+}

@@ -1,0 +1,52 @@
+namespace Tessera.Platform.Desktop;
+
+/// <summary>
+/// Drives the engine from the window: each frame the screen takes the window's pixel size, the mouse and keys become
+/// <see cref="Input.current"/>, and <see cref="Engine.Tick"/> runs one frame of the host's real step, whose drawing phase
+/// builds the draw list the window then renders. Text lays out with the window's fonts.
+/// </summary>
+public sealed class EngineDesktopApp : IDesktopApp
+{
+    private readonly Action _startUp;
+    private readonly DrawList _list = new();
+    private readonly Action _build;
+
+    /// <summary>An app whose <paramref name="startUp"/> builds the first scene once the window is open.</summary>
+    public EngineDesktopApp(Action startUp)
+    {
+        ArgumentNullException.ThrowIfNull(startUp);
+        _startUp = startUp;
+        _build = () => DrawListBuilder.Build(_list);
+    }
+
+    /// <inheritdoc />
+    public void Start(DesktopHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        Screen.SetSize(host.PixelWidth, host.PixelHeight);
+        Text.measurer = host.Fonts;
+        Engine.DrawStages.Add(_build);
+        _startUp();
+    }
+
+    /// <inheritdoc />
+    public void Input(DesktopInputFrame input) => EngineInput.Report(input, Platform.Input.current);
+
+    /// <inheritdoc />
+    public void Tick(double seconds, int pixelWidth, int pixelHeight)
+    {
+        Screen.SetSize(pixelWidth, pixelHeight);
+        Engine.Tick(seconds);
+    }
+
+    /// <inheritdoc />
+    public void Draw(DrawListRenderer renderer, int pixelWidth, int pixelHeight) => renderer.Render(_list, pixelWidth, pixelHeight);
+
+    /// <summary>Destroys the world, so the game's OnDisable and OnDestroy run as the window closes.</summary>
+    public void Stop()
+    {
+        Engine.DrawStages.Remove(_build);
+        if (!Engine.IsInFrame)
+            Engine.ResetWorld();
+    }
+}
