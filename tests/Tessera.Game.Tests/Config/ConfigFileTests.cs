@@ -65,6 +65,9 @@ public sealed class ConfigFileTests
             file[position.Get % file.Length] ^= mask == 0 ? (byte)1 : mask;
         if (cut.Get % 3 == 0)
             file = file[..(cut.Get % file.Length)];
+        // Two flips of one byte with one mask cancel out; such a case holds no damage at all.
+        if (file.AsSpan().SequenceEqual(_committed))
+            file[^1] ^= 1;
 
         try
         {
