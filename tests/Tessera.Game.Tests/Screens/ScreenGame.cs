@@ -56,12 +56,12 @@ internal sealed class ScreenGame : IDisposable
 
     public bool IsOpen<T>() where T : BaseWindow => Windows.IsWindowShown<T>();
 
-    /// <summary>Clicks a button of a window through the raycast, then lets the debounce pass.</summary>
+    /// <summary>Clicks a button of a window through the raycast, then lets the debounce and a closing animation pass.</summary>
     public void Click(BaseWindow window, string path)
     {
         var target = window.transform.Find(path) ?? throw new ArgumentException($"{window.GetType().Name} has no \"{path}\"");
         Host.Click(target.gameObject);
-        Host.Step(0.15);
+        Host.Step(0.45);
     }
 
     /// <summary>Opens a window as its opener would and lets it wire its buttons.</summary>
@@ -69,7 +69,8 @@ internal sealed class ScreenGame : IDisposable
     {
         var window = Windows.ShowWindow<T>(data is null ? null : new UIWindowContextData(null, data))
             ?? throw new InvalidOperationException(typeof(T).Name + " did not open");
-        Host.StepFrames(1);
+        // A dialog that pops in takes clicks once it has grown to its size.
+        Host.Step(window.IsShowAnimation() ? 0.45 : 1d / 60d);
         return window;
     }
 
