@@ -35,7 +35,7 @@ public sealed class Panel_GetProp : BaseWindow
     protected override void OnInit()
     {
         base.OnInit();
-        ScreenLook.SliceImages(gameObject);
+        SlicedImages.Apply(transform);
         ScreenLook.PutOnPopLayer(gameObject);
         UpdataManager.UpdateGold += _UpdateGold;
         _UpdateGold(GlobalData.gold);

@@ -23,7 +23,7 @@ public sealed class Panel_GetPropAndGold : BaseWindow
     protected override void OnInit()
     {
         base.OnInit();
-        ScreenLook.SliceImages(gameObject);
+        SlicedImages.Apply(transform);
         ScreenLook.PutOnPopLayer(gameObject);
     }
 

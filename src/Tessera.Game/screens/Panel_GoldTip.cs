@@ -26,7 +26,7 @@ public sealed class Panel_GoldTip : BaseWindow
     protected override void OnInit()
     {
         base.OnInit();
-        ScreenLook.SliceImages(gameObject);
+        SlicedImages.Apply(transform);
         ScreenLook.PutOnPopLayer(gameObject);
         txt_rewardCount.text = GameDataManager.Instance.gold_number.ToString(CultureInfo.InvariantCulture);
     }

@@ -12,7 +12,7 @@ public sealed class Panel_NoADTip : BaseWindow
     protected override void OnInit()
     {
         base.OnInit();
-        ScreenLook.SliceImages(gameObject);
+        SlicedImages.Apply(transform);
         ScreenLook.PutOnPopLayer(gameObject);
     }
 

@@ -31,7 +31,7 @@ public sealed class Panel_Reward : BaseWindow
     protected override void OnInit()
     {
         base.OnInit();
-        ScreenLook.SliceImages(gameObject);
+        SlicedImages.Apply(transform);
         ScreenLook.PutOnPopLayer(gameObject);
     }
 

@@ -25,7 +25,7 @@ public sealed class Panel_Welcome : BaseWindow
     protected override void OnInit()
     {
         base.OnInit();
-        ScreenLook.SliceImages(gameObject);
+        SlicedImages.Apply(transform);
         _ShowBackgroundAndTitle();
         GameDataManager.Instance.GetConfigInfo(GlobalData.passCP);
         txt_level.text = Decimal(GlobalData.passCP);
@@ -55,7 +55,8 @@ public sealed class Panel_Welcome : BaseWindow
         {
             case "btn_level":
                 PellEvent.OnClickSelectCPInWelcome(level, GlobalData.starAllCount);
-                _ShowLevelMap();
+                UIManager.Instance.ShowWindow<Panel_MapCheckPoint>();
+                Close(false);
                 break;
             case "btn_start":
                 _ShowMainGame();
@@ -66,7 +67,7 @@ public sealed class Panel_Welcome : BaseWindow
                 break;
             case "btn_setting":
                 PellEvent.OnClickSettingPointInWelcome(level);
-                _ShowSetting();
+                UIManager.Instance.ShowWindow<Panel_Setting>();
                 break;
             case "btn_add":
                 PellEvent.OnClickAddGoldInWelcome(level);
@@ -75,7 +76,7 @@ public sealed class Panel_Welcome : BaseWindow
                 break;
             case "btn_skin":
                 PellEvent.UserOnClickTheme(PellEvent.LevelText(GlobalData.curCheckPoint), "pos1");
-                _ShowChangeSkin();
+                UIManager.Instance.ShowWindow<Panel_ChangeSkin>();
                 break;
             case "btn_showLeader":
                 Log.Info(SetLogColor.GetLogColor("Friends loaded OK", SetLogColor.LogColor.Black));
@@ -145,12 +146,6 @@ public sealed class Panel_Welcome : BaseWindow
         var board = SceneObject.Instantiate(template, canvas.transform);
         board.name = nameof(Panel_MainGame);
     }
-
-    private static void _ShowLevelMap() => Log.Info("关卡地图还不能打开: Panel_MapCheckPoint");
-
-    private static void _ShowSetting() => Log.Info("设置窗口还不能打开: Panel_Setting");
-
-    private static void _ShowChangeSkin() => Log.Info("皮肤商店还不能打开: Panel_ChangeSkin");
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

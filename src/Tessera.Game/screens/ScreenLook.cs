@@ -2,18 +2,10 @@ using Tessera.Platform;
 
 namespace Tessera.Game;
 
-/// <summary>Looks the dialogs share: 9-sliced panels and pill buttons, and the pop-up sorting layer.</summary>
+/// <summary>Looks the dialogs share: the pop-up sorting layer and the fade of a reward.</summary>
 internal static class ScreenLook
 {
     public const string PopLayer = "pop";
-
-    /// <summary>Images whose sprite has a 9-slice border stretch by it; a template cannot say so, its "type" key names the component.</summary>
-    public static void SliceImages(SceneObject root)
-    {
-        foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true))
-            if (image.sprite is { } sprite && sprite.border.IsSliced)
-                image.type = ImageType.Sliced;
-    }
 
     /// <summary>Puts the window's own canvas on the pop-up layer, above the game screens.</summary>
     public static void PutOnPopLayer(SceneObject window)

@@ -79,11 +79,8 @@ public sealed class WelcomeScreenTests
 
     [Theory]
     [InlineData("tra_main/btn_play", "s_guide_click")]
-    [InlineData("tra_main/btn_level", "s_setlevel_click")]
-    [InlineData("tra_main/btn_setting", "s_setting_click")]
-    [InlineData("tra_main/btn_skin", "s_skin_click")]
     [InlineData("tra_main/btn_showLeader", null)]
-    public void Buttons_leading_to_screens_not_here_yet_report_and_leave_the_screen_as_it_was(string button, string? analytics)
+    public void Guide_and_leaderboard_buttons_change_nothing_on_screen(string button, string? analytics)
     {
         using var game = new ScreenGame(store: () => GlobalData.passCP = 3);
         game.Start();
@@ -94,10 +91,57 @@ public sealed class WelcomeScreenTests
 
         Assert.Equal(analytics is null ? [] : [analytics], game.EventNames);
         if (analytics is not null)
-            Assert.Equal(("level", "3"), game.Parameters(analytics)[0]);
-        Assert.True(game.IsOpen<Panel_Welcome>());
-        Assert.Single(ScreenGame.Windows.GetAllShownWindows()!);
+            Assert.Equal([("level", "3")], game.Parameters(analytics));
+        Assert.Equal([welcome], ScreenGame.Windows.GetAllShownWindows()!);
         Assert.Equal("3", ScreenGame.Label(welcome, Level));
+    }
+
+    [Theory]
+    [InlineData("tra_main/btn_setting", typeof(Panel_Setting), "s_setting_click", true)]
+    [InlineData("tra_main/btn_skin", typeof(Panel_ChangeSkin), "s_skin_click", true)]
+    [InlineData("tra_main/btn_level", typeof(Panel_MapCheckPoint), "s_setlevel_click", false)]
+    public void Settings_skins_and_levels_open_their_windows(string button, Type window, string analytics, bool welcomeStays)
+    {
+        using var game = new ScreenGame(store: () => GlobalData.passCP = 3);
+        game.Start();
+        var welcome = game.Window<Panel_Welcome>();
+        game.Events.Clear();
+
+        game.Click(welcome, button);
+
+        Assert.Contains(window, ScreenGame.Windows.GetAllShownWindows()!.Select(w => w.GetType()));
+        Assert.Equal(welcomeStays, game.IsOpen<Panel_Welcome>());
+        Assert.Equal(("level", "3"), game.Parameters(analytics)[0]);
+    }
+
+    [Fact]
+    public void Closing_the_level_map_brings_back_a_new_welcome_screen()
+    {
+        using var game = new ScreenGame(store: () => GlobalData.passCP = 4);
+        game.Start();
+        var first = game.Window<Panel_Welcome>();
+        game.Click(first, "tra_main/btn_level");
+        var map = game.Window<Panel_MapCheckPoint>();
+
+        game.Click(map, FindPath(map.transform, "btn_close"));
+
+        var second = game.Window<Panel_Welcome>();
+        Assert.NotSame(first, second);
+        Assert.Equal("4", ScreenGame.Label(second, Level));
+        Assert.Same(second.transform.Find(Gold), GameDataManager.Instance.goldTrans);
+    }
+
+    private static string FindPath(Transform root, string name)
+    {
+        foreach (var child in root)
+        {
+            if (child.gameObject.name == name)
+                return name;
+            var below = FindPath(child, name);
+            if (below.Length > 0)
+                return child.gameObject.name + "/" + below;
+        }
+        return "";
     }
 
     [Fact]
