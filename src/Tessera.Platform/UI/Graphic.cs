@@ -56,6 +56,9 @@ public abstract class Graphic : Behaviour, IColorTarget
     /// <summary>True when a screen point falls inside the rect (rotation and scale included).</summary>
     public virtual bool HitTest(Vector2 screenPoint)
     {
+        // Shrunk to nothing (a zero scale has no inverse): it covers no point, rather than every point.
+        if (!Matrix4x4.Invert(transform.localToWorldMatrix, out _))
+            return false;
         var local = transform.InverseTransformPoint(ScreenSpace.ScreenToWorld(screenPoint));
         return transform.rect.Contains(new Vector2(local.X, local.Y));
     }

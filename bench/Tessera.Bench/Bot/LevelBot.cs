@@ -1,0 +1,150 @@
+using Tessera.Game;
+using Tessera.Platform;
+
+namespace Tessera.Bench.Bot;
+
+/// <summary>
+/// Plays one level through the real screen as a player would: it looks at the free tiles and the tray, taps through the
+/// raycast, waits for the flights to land, and reaches for undo, shuffle and hint (in that order) when the tray is about to
+/// fill up.
+/// </summary>
+public sealed class LevelBot
+{
+    /// <summary>Game time let pass after a tap: the flight (0.3 s) and the shrinking of a cleared triple (0.3 s).</summary>
+    public const double SettleSeconds = 0.7;
+
+    private const int MaxActions = 2000;
+
+    private readonly BotSession _session;
+    private int _taps;
+    private int _props;
+
+    public LevelBot(BotSession session) => _session = session;
+
+    private HeadlessHost Host => _session.Host;
+
+    /// <summary>Opens the level, plays it to a win or a loss and says how it went.</summary>
+    public static BotResult Play(int level, int seed, float timeScale = 6f)
+    {
+        using var session = BotSession.Open(level, seed, timeScale);
+        return new LevelBot(session).Play(level);
+    }
+
+    /// <summary>Plays the level open in the session to its end.</summary>
+    public BotResult Play(int level)
+    {
+        WaitForLayers();
+        var board = BotBoard.Read(_session.Window);
+        var stuck = 0;
+        BotTile? returned = null;
+        for (var action = 0; action < MaxActions && !Ended; action++)
+        {
+            if (Guided() is { } guided)
+            {
+                Press(guided);
+                continue;
+            }
+            var tray = board.TrayTypes();
+            var (tile, score) = TilePolicy.Choose(board.Tiles, tray, returned);
+            returned = null;
+            if ((tile is null || score <= TilePolicy.Losing) && UseProp(board, stuck++, tray.Count, ref returned))
+                continue;
+            if (tile is null)
+                break;
+            if (score >= 1000)
+                stuck = 0;
+            Tap(tile);
+        }
+        StepGame(SettleSeconds);
+        return Result(level, Won);
+    }
+
+    // Game seconds: the session may run the game's clock faster than the host's frames.
+    private void StepGame(double seconds) => Host.Step(seconds / Time.timeScale);
+
+    // The layers fly in one after another, half a second each, after the build and after a shuffle.
+    private void WaitForLayers()
+    {
+        var layers = _session.Window.GetComponentsInChildren<Button>()
+            .Where(b => b.gameObject.CompareTag("mahjong") && b.enabled)
+            .Select(b => b.gameObject.name.Split('_')[0])
+            .Distinct()
+            .Count();
+        StepGame(0.5 * layers + 0.25);
+    }
+
+    private bool Won => !_session.Window.IsAlive || Host.FindByPath("tra_win") is not null;
+
+    private bool Ended => Won || Host.FindByPath("tra_lose") is not null;
+
+    // The tutorial lifts what it wants pressed above its overlay: a prop button, or tiles.
+    private SceneObject? Guided()
+    {
+        var guide = Host.FindByPath("img_guide");
+        if (guide is null)
+            return null;
+        foreach (var button in guide.GetComponentsInChildren<Button>())
+        {
+            var go = button.gameObject;
+            if (go.name.StartsWith("btn_", StringComparison.Ordinal) && button.interactable)
+                return go;
+            if (go.CompareTag("mahjong") && button.enabled && button.interactable)
+                return go;
+        }
+        return null;
+    }
+
+    private void Press(SceneObject target)
+    {
+        if (target.CompareTag("mahjong"))
+            _taps++;
+        Host.Click(target);
+        StepGame(SettleSeconds);
+    }
+
+    private void Tap(BotTile tile)
+    {
+        _taps++;
+        Host.Click(tile.Object);
+        StepGame(SettleSeconds);
+    }
+
+    // Undo first (and keep away from the returned tile), then shuffle, then hint; false when none is in stock.
+    private bool UseProp(BotBoard board, int stuck, int trayCount, ref BotTile? returned)
+    {
+        var order = new (string Name, int Stock)[]
+        {
+            ("btn_revoke", trayCount > 0 ? GlobalData.revokeCount : 0),
+            ("btn_rand", GlobalData.randCount),
+            ("btn_tips", GlobalData.tipsCount),
+        };
+        for (var i = 0; i < order.Length; i++)
+        {
+            var (name, stock) = order[(stuck + i) % order.Length];
+            if (stock < 1 || Host.FindByPath(name) is not { } button)
+                continue;
+            var inTray = board.Tiles.Where(t => !t.OnBoard).ToHashSet();
+            _props++;
+            Host.Click(button);
+            StepGame(SettleSeconds);
+            if (name == "btn_rand")
+                WaitForLayers();
+            returned = board.Tiles.FirstOrDefault(t => inTray.Contains(t) && t.OnBoard);
+            return true;
+        }
+        return false;
+    }
+
+    private BotResult Result(int level, bool won)
+    {
+        var bar = Host.FindByPath("img_bar")?.GetComponent<Image>();
+        var timeLeft = won && bar is not null ? bar.fillAmount * GlobalData.passAllTime : 0f;
+        var stars = 0;
+        for (var n = 1; n <= 3; n++)
+        {
+            if (Host.FindByPath("tra_winStar/btn_" + n)?.GetComponent<Button>() is { interactable: true })
+                stars++;
+        }
+        return new BotResult(level, won, _taps, timeLeft, stars, _props);
+    }
+}
