@@ -24,7 +24,7 @@ public sealed class LevelBot
     private HeadlessHost Host => _session.Host;
 
     /// <summary>Opens the level, plays it to a win or a loss and says how it went.</summary>
-    public static BotResult Play(int level, int seed, float timeScale = 6f)
+    public static BotResult Play(int level, int seed, float timeScale = 15f)
     {
         using var session = BotSession.Open(level, seed, timeScale);
         return new LevelBot(session).Play(level);

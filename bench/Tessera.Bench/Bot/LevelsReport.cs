@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text;
 using Tessera.Game;
 using Tessera.Platform;
 
@@ -8,75 +7,73 @@ namespace Tessera.Bench.Bot;
 
 /// <summary>
 /// The "levels" console mode: the bot plays every level with several seeds and writes a Markdown table of win rates, taps,
-/// time left and props, so that the difficulty curve of the content can be read.
+/// time left and props, so that the difficulty curve of the content can be read. The engine is one world per process, so
+/// with --jobs the levels are shared out among worker processes.
 /// </summary>
 public static class LevelsReport
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    /// <summary>Runs with the arguments after "levels": [--seeds N] [--from A --to B] [--out path].</summary>
+    /// <summary>Runs with the arguments after "levels": [--seeds N] [--from A --to B] [--jobs J] [--out path].</summary>
     public static int Run(string[] args)
     {
-        var seeds = 3;
-        var from = 1;
-        var to = 0;
-        var output = "bench/levels.md";
-        for (var i = 0; i + 1 < args.Length; i += 2)
-        {
-            var value = args[i + 1];
-            switch (args[i])
-            {
-                case "--seeds": seeds = int.Parse(value, Inv); break;
-                case "--from": from = int.Parse(value, Inv); break;
-                case "--to": to = int.Parse(value, Inv); break;
-                case "--out": output = value; break;
-                default:
-                    Console.Error.WriteLine($"unknown option {args[i]}");
-                    return 2;
-            }
-        }
+        var options = LevelsOptions.Parse(args);
+        if (options is null)
+            return 2;
         Log.Enabled = false;
         _ = GameDataManager.Instance;
-        var last = to > 0 ? Math.Min(to, GlobalData.maxCP) : GlobalData.maxCP;
-        var rows = new StringBuilder();
-        rows.AppendLine(Header(seeds));
-        var clock = Stopwatch.StartNew();
-        var played = 0;
-        var chapters = new SortedDictionary<int, (int Won, int Played)>();
-        for (var level = Math.Max(1, from); level <= last; level++)
+        var last = Math.Min(options.To > 0 ? options.To : GlobalData.maxCP, GlobalData.maxCP);
+        var levels = Enumerable.Range(Math.Max(1, options.From), Math.Max(0, last - Math.Max(1, options.From) + 1)).ToList();
+        if (options.Worker is { } worker)
         {
-            var results = Enumerable.Range(1, seeds).Select(seed => LevelBot.Play(level, seed * 7919 + level)).ToList();
-            played += results.Count;
-            var wins = results.Count(r => r.Won);
-            var chapter = (level - 1) / 32 + 1;
-            var c = chapters.GetValueOrDefault(chapter);
-            chapters[chapter] = (c.Won + wins, c.Played + results.Count);
-            rows.AppendLine(Row(level, results));
+            foreach (var result in levels.Where((_, i) => i % options.Jobs == worker).SelectMany(level => PlaySeeds(level, options.Seeds)))
+                Console.WriteLine(Format(result));
+            return 0;
         }
+        var clock = Stopwatch.StartNew();
+        var results = options.Jobs > 1 ? RunWorkers(args, options.Jobs) : levels.SelectMany(level => PlaySeeds(level, options.Seeds)).ToList();
         var seconds = clock.Elapsed.TotalSeconds;
-        rows.AppendLine();
-        rows.AppendLine("| Chapter | Levels | Win rate |");
-        rows.AppendLine("|---|---|---|");
-        foreach (var (chapter, (won, count)) in chapters)
-            rows.AppendLine(string.Create(Inv, $"| {chapter} | {(chapter - 1) * 32 + 1}-{chapter * 32} | {100.0 * won / count:0}% |"));
-        File.WriteAllText(output, rows.ToString());
-        Console.WriteLine(string.Create(Inv, $"{played} levels played in {seconds:0.0} s: {played / seconds:0.0} levels per second; table in {output}"));
+        File.WriteAllText(options.Output, LevelsTable.Write(results, options.Seeds));
+        Console.WriteLine(string.Create(Inv,
+            $"{results.Count} levels played in {seconds:0.0} s by {options.Jobs} process(es): {results.Count / seconds:0.0} levels per second; table in {options.Output}"));
         return 0;
     }
 
-    private static string Header(int seeds) =>
-        $"# Levels as the bot plays them\n\n{seeds} seeds per level. Time left is the mean over won games.\n\n"
-        + "| Level | Tiles | Types | Layers | Win rate | Mean taps | Mean time left (s) | Props used |\n|---|---|---|---|---|---|---|---|";
+    private static IEnumerable<BotResult> PlaySeeds(int level, int seeds) =>
+        Enumerable.Range(1, seeds).Select(seed => LevelBot.Play(level, seed * 7919 + level));
 
-    private static string Row(int level, List<BotResult> results)
+    private static List<BotResult> RunWorkers(string[] args, int jobs)
     {
-        var manager = GameDataManager.Instance;
-        var config = manager.GetConfigInfo(level)!;
-        var layout = GlobalData.GetLevelData(config.LevelShape)!;
-        var tiles = layout.l.Sum(l => l.t.Count);
-        var won = results.Where(r => r.Won).ToList();
-        var timeLeft = won.Count > 0 ? won.Average(r => r.TimeLeft) : 0;
-        return string.Create(Inv,
-            $"| {level} | {tiles} | {config.TypeNum} | {layout.l.Count} | {100.0 * won.Count / results.Count:0}% | {results.Average(r => r.Taps):0} | {timeLeft:0} | {results.Average(r => r.PropsUsed):0.0} |");
+        var self = Environment.ProcessPath ?? throw new InvalidOperationException("no path to this program");
+        var workers = Enumerable.Range(0, jobs).Select(k =>
+        {
+            var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+            if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+                start.ArgumentList.Add(typeof(LevelsReport).Assembly.Location);
+            start.ArgumentList.Add("levels");
+            foreach (var arg in args)
+                start.ArgumentList.Add(arg);
+            start.ArgumentList.Add("--worker");
+            start.ArgumentList.Add(k.ToString(Inv));
+            return Process.Start(start) ?? throw new InvalidOperationException("a worker did not start");
+        }).ToList();
+        var outputs = workers.Select(w => w.StandardOutput.ReadToEndAsync()).ToArray();
+        Task.WaitAll(outputs);
+        foreach (var worker in workers)
+        {
+            worker.WaitForExit();
+            if (worker.ExitCode != 0)
+                throw new InvalidOperationException($"a worker failed with exit code {worker.ExitCode}");
+        }
+        return outputs.SelectMany(o => o.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries)).Select(Parse).ToList();
+    }
+
+    private static string Format(BotResult r) =>
+        string.Create(Inv, $"{r.Level} {(r.Won ? 1 : 0)} {r.Taps} {r.TimeLeft} {r.Stars} {r.PropsUsed}");
+
+    private static BotResult Parse(string line)
+    {
+        var f = line.Trim().Split(' ');
+        return new BotResult(int.Parse(f[0], Inv), f[1] == "1", int.Parse(f[2], Inv), float.Parse(f[3], Inv), int.Parse(f[4], Inv), int.Parse(f[5], Inv));
     }
 }
