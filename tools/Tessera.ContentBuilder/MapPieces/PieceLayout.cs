@@ -1,0 +1,87 @@
+namespace Tessera.ContentBuilder.MapPieces;
+
+/// <summary>
+/// Where things sit on a map piece, in design units with the origin at the piece's bottom-left and y up. One winding
+/// curve runs through the whole map: node g (1-based over all levels) sits at curve time g - 0.5 and piece k covers the
+/// times 32(k-1) to 32k, so the path leaves one piece exactly where it enters the next.
+/// </summary>
+public static class PieceLayout
+{
+    public const float Width = 1080f;
+
+    /// <summary>The content grows by this much for every piece the map adds (see <see cref="MapPiecesStep"/>).</summary>
+    public const float Height = 5805f;
+
+    public const int NodesPerPiece = 32;
+
+    /// <summary>Vertical distance between two nodes, the same across the seam of two pieces.</summary>
+    public const float Step = Height / NodesPerPiece;
+
+    /// <summary>The hit area of a node; the disc sprites are 120 x 128.</summary>
+    public const float NodeSize = 130f;
+
+    /// <summary>Half extents of everything a node may show: the current level's disc scaled 1.2 and the stars below it.</summary>
+    public const float NodeHalfWidth = 74f, NodeAbove = 78f, NodeBelow = 90f;
+
+    private const float DotGap = 40f;
+    private const float DotClearance = 80f;
+    private const float DotEdge = 16f;
+
+    /// <summary>Horizontal place of the curve at a time: a slow sway whose swing itself breathes, so the turns differ.</summary>
+    public static float PathX(double t)
+    {
+        var swing = 315.0 + 55.0 * Math.Sin(2 * Math.PI * t / 37.0);
+        return (float)(Width / 2 + swing * Math.Sin(2 * Math.PI * t / 11.0 + 0.6));
+    }
+
+    /// <summary>The piece-local height of a curve time for piece k.</summary>
+    public static float LocalY(double t, int piece) => (float)((t - NodesPerPiece * (piece - 1)) * Step);
+
+    /// <summary>Centre of node i (1..32) of piece k.</summary>
+    public static (float X, float Y) Node(int piece, int index)
+    {
+        var t = NodesPerPiece * (piece - 1) + index - 0.5;
+        return (PathX(t), LocalY(t, piece));
+    }
+
+    /// <summary>The dots of the path on piece k, between its nodes and across both seams, kept clear of the nodes.</summary>
+    public static List<(float X, float Y)> Dots(int piece)
+    {
+        var dots = new List<(float X, float Y)>();
+        var first = NodesPerPiece * (piece - 1);
+        // The segments that reach into this piece: from the last node below it to the first node above it.
+        for (var g = first; g <= first + NodesPerPiece; g++)
+            foreach (var (x, t) in SegmentDots(g - 0.5, g + 0.5))
+            {
+                var y = LocalY(t, piece);
+                if (y >= DotEdge && y <= Height - DotEdge)
+                    dots.Add((x, y));
+            }
+        return dots;
+    }
+
+    private static IEnumerable<(float X, double T)> SegmentDots(double from, double to)
+    {
+        const int samples = 64;
+        var lengths = new double[samples + 1];
+        for (var i = 1; i <= samples; i++)
+        {
+            double t0 = from + (to - from) * (i - 1) / samples, t1 = from + (to - from) * i / samples;
+            var dx = PathX(t1) - PathX(t0);
+            var dy = (t1 - t0) * Step;
+            lengths[i] = lengths[i - 1] + Math.Sqrt(dx * dx + dy * dy);
+        }
+        var free = lengths[samples] - 2 * DotClearance;
+        if (free < 0)
+            yield break;
+        var count = Math.Max(1, (int)Math.Round(free / DotGap) + 1);
+        for (var j = 0; j < count; j++)
+        {
+            var s = count == 1 ? lengths[samples] / 2 : DotClearance + free * j / (count - 1);
+            var i = Array.FindIndex(lengths, l => l >= s);
+            var part = i == 0 ? 0 : (s - lengths[i - 1]) / (lengths[i] - lengths[i - 1]);
+            var t = from + (to - from) * (i - 1 + part) / samples;
+            yield return (PathX(t), t);
+        }
+    }
+}
