@@ -29,7 +29,7 @@ public static class BackdropRenderer
         canvas.Scale(Scale);
         Ground(canvas, theme, last ? theme.Top : MapThemes.Of(piece + 1).Bottom);
         Hills(canvas, theme, piece);
-        Road(canvas, theme, piece);
+        Road(canvas, theme, piece, last);
         Props(canvas, theme, piece);
     });
 
@@ -65,13 +65,17 @@ public static class BackdropRenderer
         }
     }
 
-    private static void Road(SKCanvas canvas, MapTheme theme, int piece)
+    private static void Road(SKCanvas canvas, MapTheme theme, int piece, bool last)
     {
         using var road = new SKPath();
-        var first = PieceLayout.NodesPerPiece * (piece - 1) - 1.0;
-        for (var i = 0; i <= 34 * 16; i++)
+        var (from, to) = PieceLayout.Span(piece, last ? piece : piece + 1);
+        // Past the seams a little, so the round caps fall outside the piece.
+        from = piece == 1 ? from : from - 0.5;
+        to = last ? to : to + 0.5;
+        var steps = (int)Math.Round((to - from) * 16);
+        for (var i = 0; i <= steps; i++)
         {
-            var t = first + i / 16.0;
+            var t = from + i / 16.0;
             var point = new SKPoint(PieceLayout.PathX(t), Down(PieceLayout.LocalY(t, piece)));
             if (i == 0)
                 road.MoveTo(point);

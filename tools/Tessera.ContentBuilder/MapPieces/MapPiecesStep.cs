@@ -54,7 +54,7 @@ public sealed class MapPiecesStep : IBuildStep
             using (var backdrop = BackdropRenderer.Render(k, k == pieces))
                 Png.Save(backdrop, Path.Combine(folder, PieceTemplate.Backdrop(k) + ".png"));
             bytes += new FileInfo(Path.Combine(folder, PieceTemplate.Backdrop(k) + ".png")).Length;
-            File.WriteAllText(Path.Combine(folder, PieceTemplate.Name(k) + Suffix), PieceTemplate.Json(k), utf8);
+            File.WriteAllText(Path.Combine(folder, PieceTemplate.Name(k) + Suffix), PieceTemplate.Json(k, pieces), utf8);
         }
         File.WriteAllText(context.Resource((LevelEffectTemplate.Path + Suffix).Split('/')), LevelEffectTemplate.Json(), utf8);
         var faults = PieceValidator.Check(context.ResourcesDir, pieces);

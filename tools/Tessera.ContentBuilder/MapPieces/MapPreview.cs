@@ -87,7 +87,7 @@ public static class MapPreview
             c.Scale(scale);
             c.ClipRect(SKRect.Create(0, 0, PieceLayout.Width, PieceLayout.Height));
             c.DrawImage(backdrops[piece - 1], SKRect.Create(0, 0, PieceLayout.Width, PieceLayout.Height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-            foreach (var (x, y) in PieceLayout.Dots(piece))
+            foreach (var (x, y) in PieceLayout.Dots(piece, backdrops.Count))
                 maps.Draw(c, "path_dot", x, PieceLayout.Height - y, 30, 30);
             for (var i = 1; i <= PieceLayout.NodesPerPiece; i++)
                 Node(c, PieceLayout.NodesPerPiece * (piece - 1) + i, PieceLayout.Node(piece, i));
@@ -119,7 +119,7 @@ public static class MapPreview
             if (level >= Current)
                 return;
             for (var j = 1; j <= 3; j++)
-                maps.Draw(c, j <= level % 4 ? "star_small" : "star_small_grey", x + (j - 2) * 44, y + 66 - (j == 2 ? -4 : 4), 46, 46);
+                maps.Draw(c, j <= level % 4 ? "star_small" : "star_small_grey", x + (j - 2) * 44, y + 60 - (j == 2 ? -4 : 4), 46, 46);
         }
     }
 }

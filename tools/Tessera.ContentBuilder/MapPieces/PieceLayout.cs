@@ -21,7 +21,7 @@ public static class PieceLayout
     public const float NodeSize = 130f;
 
     /// <summary>Half extents of everything a node may show: the current level's disc scaled 1.2 and the stars below it.</summary>
-    public const float NodeHalfWidth = 74f, NodeAbove = 78f, NodeBelow = 90f;
+    public const float NodeHalfWidth = 72f, NodeAbove = 77f, NodeBelow = 87f;
 
     private const float DotGap = 40f;
     private const float DotClearance = 80f;
@@ -44,13 +44,15 @@ public static class PieceLayout
         return (PathX(t), LocalY(t, piece));
     }
 
-    /// <summary>The dots of the path on piece k, between its nodes and across both seams, kept clear of the nodes.</summary>
-    public static List<(float X, float Y)> Dots(int piece)
+    /// <summary>
+    /// The dots of the path on piece k of a map of <paramref name="pieces"/>, between its nodes and across the seams,
+    /// kept clear of the nodes. The path starts at the first level and ends at the last piece's last node.
+    /// </summary>
+    public static List<(float X, float Y)> Dots(int piece, int pieces)
     {
         var dots = new List<(float X, float Y)>();
-        var first = NodesPerPiece * (piece - 1);
-        // The segments that reach into this piece: from the last node below it to the first node above it.
-        for (var g = first; g <= first + NodesPerPiece; g++)
+        var (from, to) = Span(piece, pieces);
+        for (var g = (int)Math.Ceiling(from); g < to; g++)
             foreach (var (x, t) in SegmentDots(g - 0.5, g + 0.5))
             {
                 var y = LocalY(t, piece);
@@ -58,6 +60,13 @@ public static class PieceLayout
                     dots.Add((x, y));
             }
         return dots;
+    }
+
+    /// <summary>The curve times the path covers on piece k: from the last node below it to the first node above it.</summary>
+    public static (double From, double To) Span(int piece, int pieces)
+    {
+        var first = NodesPerPiece * (piece - 1);
+        return (piece == 1 ? 0.5 : first - 0.5, piece == pieces ? first + NodesPerPiece - 0.5 : first + NodesPerPiece + 0.5);
     }
 
     private static IEnumerable<(float X, double T)> SegmentDots(double from, double to)

@@ -20,11 +20,11 @@ public static class PieceTemplate
 
     public static string Backdrop(int piece) => "bg_map" + piece.ToString(CultureInfo.InvariantCulture);
 
-    public static string Json(int piece)
+    public static string Json(int piece, int pieces)
     {
         var dots = new JsonArray();
         var n = 0;
-        foreach (var (x, y) in PieceLayout.Dots(piece))
+        foreach (var (x, y) in PieceLayout.Dots(piece, pieces))
             dots.Add(Node("dot_" + (++n).ToString(CultureInfo.InvariantCulture), Centred("bottom-left", x, y, 30, 30), [Image(Maps + "path_dot")]));
         var levels = new JsonArray();
         for (var i = 1; i <= PieceLayout.NodesPerPiece; i++)
@@ -72,7 +72,7 @@ public static class PieceTemplate
                 Node("img_notShow", Rect("center", 0, 0, 120, 128), [Image(Nodes + "node_locked", raycast: true)],
                     [Node("img_lock", Rect("center", 40, -36, 44, 48), [Image(Nodes + "lock")])]),
                 Node("txt_lvl", Rect("center", 0, 4, 104, 64), [label]),
-                Node("tra_star", Rect("center", 0, -66, 140, 50), children: stars),
+                Node("tra_star", Rect("center", 0, -60, 140, 50), children: stars),
             ]);
     }
 }

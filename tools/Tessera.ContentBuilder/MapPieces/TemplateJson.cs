@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -7,7 +8,7 @@ namespace Tessera.ContentBuilder.MapPieces;
 /// <summary>Small builders for template nodes, and the file text: the same tree always gives the same bytes.</summary>
 public static class TemplateJson
 {
-    private static readonly JsonSerializerOptions _options = new() { WriteIndented = true, IndentSize = 1, NewLine = "\n", Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonSerializerOptions _options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public static JsonObject Node(string name, JsonObject rect, JsonArray? components = null, JsonArray? children = null, bool active = true)
     {
@@ -52,5 +53,39 @@ public static class TemplateJson
 
     public static double Round(float value) => Math.Round(value, 1, MidpointRounding.AwayFromZero);
 
-    public static string Text(JsonObject root) => root.ToJsonString(_options) + "\n";
+    /// <summary>The file text: the upper levels of the tree one node a line, each deeper node (a dot, a level) on one line.</summary>
+    public static string Text(JsonObject root)
+    {
+        var text = new StringBuilder();
+        Write(text, root, 0);
+        return text.Append('\n').ToString();
+    }
+
+    private static void Write(StringBuilder text, JsonObject node, int depth)
+    {
+        if (depth >= 2 || node["children"] is not JsonArray children)
+        {
+            text.Append(node.ToJsonString(_options));
+            return;
+        }
+        text.Append('{');
+        var first = true;
+        foreach (var (key, value) in node)
+        {
+            if (key == "children")
+                continue;
+            text.Append(first ? "" : ", ").Append(JsonSerializer.Serialize(key, _options)).Append(": ").Append(value!.ToJsonString(_options));
+            first = false;
+        }
+        var indent = new string(' ', 2 * (depth + 1));
+        text.Append(", \"children\": [");
+        for (var i = 0; i < children.Count; i++)
+        {
+            text.Append('\n').Append(indent);
+            Write(text, (JsonObject)children[i]!, depth + 1);
+            if (i < children.Count - 1)
+                text.Append(',');
+        }
+        text.Append('\n').Append(new string(' ', 2 * depth)).Append("]}");
+    }
 }
