@@ -51,7 +51,14 @@ public static class MapPreview
                 }
             }))
                 Png.Save(sheet, seams);
-            return [overview, seams];
+            // What the default window (half the design size) shows when the map opens on the sample current level.
+            var opening = Path.Combine(folder, "current.png");
+            var (piece, index) = ((Current - 1) / PieceLayout.NodesPerPiece + 1, (Current - 1) % PieceLayout.NodesPerPiece + 1);
+            var centre = (piece - 1) * PieceLayout.Height + PieceLayout.Node(piece, index).Y;
+            using (var view = Png.Draw((int)(PieceLayout.Width * half), (int)(Viewport * half), c =>
+                painter.View(c, centre - Viewport / 2, Viewport, new SKPoint(0, 0), half, pieces)))
+                Png.Save(view, opening);
+            return [overview, seams, opening];
         }
         finally
         {

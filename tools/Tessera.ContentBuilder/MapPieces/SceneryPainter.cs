@@ -46,7 +46,7 @@ public sealed class SceneryPainter
             case Scenery.Sky: Cloud(x, y, s * 1.6f, 150); break;
             case Scenery.Candy: Sprinkle(x, y, s, variant); break;
             case Scenery.Desert: Pebble(x, y, s * 0.35f); break;
-            case Scenery.Beach: Star(x, y, s * 0.4f, "#FFC48A"); break;
+            case Scenery.Beach: Pebble(x, y, s * 0.3f); break;
             default: Flower(x, y, s * 0.3f, variant % 2 == 0 ? _theme.Accent : Shapes.Hex("#FFFFFF")); break;
         }
     }
@@ -130,10 +130,21 @@ public sealed class SceneryPainter
         }
     }
 
+    // A scallop rather than a starfish: a star on the map would read as a level's star.
     private void Shell(float x, float y, float r, string colour)
     {
-        using var star = Shapes.Star(x, y, r, r * 0.45f);
-        Fill(star, colour);
+        using var fan = new SKPath();
+        fan.AddArc(SKRect.Create(x - r, y - r, 2 * r, 2 * r), 180, 180);
+        fan.Close();
+        Fill(fan, colour);
+        using var rib = Shapes.Stroke(Shapes.Darker(Shapes.Hex(colour), 0.18f), r * 0.09f);
+        for (var i = 1; i < 6; i++)
+        {
+            var a = MathF.PI + i * MathF.PI / 6;
+            _canvas.DrawLine(x, y, x + MathF.Cos(a) * r * 0.92f, y + MathF.Sin(a) * r * 0.92f, rib);
+        }
+        using var hinge = Shapes.Fill(Shapes.Darker(Shapes.Hex(colour), 0.1f));
+        _canvas.DrawRoundRect(Shapes.RoundRect(x - r * 0.25f, y - r * 0.05f, r * 0.5f, r * 0.22f, r * 0.08f), hinge);
     }
 
     private void Cactus(float x, float y, float s)
