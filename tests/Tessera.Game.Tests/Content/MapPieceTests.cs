@@ -64,11 +64,11 @@ public sealed class MapPieceTests : IDisposable
 
     [Theory]
     [MemberData(nameof(AllPieces))]
-    public void Nodes_in_their_largest_look_stay_inside_the_piece_and_clear_of_each_other(int k)
+    public void Nodes_in_their_largest_look_stay_inside_the_piece_and_clear_of_each_other_and_of_the_banner(int k)
     {
         var piece = Load(k);
         var area = Bounds(piece.transform.Find("img_bg")!);
-        var boxes = new List<(Vector2 Min, Vector2 Max)>();
+        var boxes = new List<(Vector2 Min, Vector2 Max)> { Bounds(piece.transform.Find("img_chapter")!) };
         for (var i = 1; i <= 32; i++)
         {
             // What the current level shows (the enlarged disc) and what a reached one shows (three stars), at once.

@@ -93,13 +93,16 @@ public static class BackdropRenderer
     private static void Props(SKCanvas canvas, MapTheme theme, int piece)
     {
         var random = new Random(7919 * piece + 13);
+        var banner = PieceLayout.Banner(piece);
+        bool UnderBanner(float x, float y, float margin) =>
+            MathF.Abs(x - banner.X) < PieceLayout.BannerWidth / 2 + margin && MathF.Abs(y - banner.Y) < PieceLayout.BannerHeight / 2 + margin;
         var placed = new List<(float X, float Y, float Size)>();
         for (var attempt = 0; attempt < 400 && placed.Count < 46; attempt++)
         {
             var size = 70f + (float)random.NextDouble() * 70f;
             var x = size / 2 + 10 + (float)random.NextDouble() * (W - size - 20);
             var y = 220f + (float)random.NextDouble() * (H - Blend - 220f);
-            if (Clear(x, y, piece) < 150 + size / 2 || placed.Any(p => Distance(p.X, p.Y, x, y) < (p.Size + size) * 0.6f))
+            if (Clear(x, y, piece) < 150 + size / 2 || UnderBanner(x, y + size / 2, size / 2 + 10) || placed.Any(p => Distance(p.X, p.Y, x, y) < (p.Size + size) * 0.6f))
                 continue;
             placed.Add((x, y, size));
         }
@@ -108,7 +111,7 @@ public static class BackdropRenderer
         {
             var size = 14f + (float)random.NextDouble() * 16f;
             float x = 20 + (float)random.NextDouble() * (W - 40), y = 60 + (float)random.NextDouble() * (H - Blend * 0.6f);
-            if (Clear(x, y, piece) > 110 && !placed.Any(p => Distance(p.X, p.Y, x, y) < p.Size * 0.7f))
+            if (Clear(x, y, piece) > 110 && !UnderBanner(x, y, size) && !placed.Any(p => Distance(p.X, p.Y, x, y) < p.Size * 0.7f))
                 bits.Add((x, y, size));
         }
         var painter = new SceneryPainter(canvas, theme);

@@ -96,9 +96,20 @@ public static class MapPreview
             c.DrawImage(backdrops[piece - 1], SKRect.Create(0, 0, PieceLayout.Width, PieceLayout.Height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
             foreach (var (x, y) in PieceLayout.Dots(piece, backdrops.Count))
                 maps.Draw(c, "path_dot", x, PieceLayout.Height - y, 30, 30);
+            Banner(c, piece);
             for (var i = 1; i <= PieceLayout.NodesPerPiece; i++)
                 Node(c, PieceLayout.NodesPerPiece * (piece - 1) + i, PieceLayout.Node(piece, i));
             c.Restore();
+        }
+
+        private void Banner(SKCanvas c, int piece)
+        {
+            var (x, y) = PieceLayout.Banner(piece);
+            maps.Draw(c, "chapter_banner", x, PieceLayout.Height - y, PieceLayout.BannerWidth, PieceLayout.BannerHeight);
+            font.Size = 40;
+            var label = $"{PieceLayout.NodesPerPiece * (piece - 1) + 1}-{PieceLayout.NodesPerPiece * piece}";
+            using var fill = new SKPaint { Color = SKColors.White, IsAntialias = true };
+            c.DrawText(label, x, PieceLayout.Height - y - 9 + font.Size * 0.36f, SKTextAlign.Center, font, fill);
         }
 
         private void Node(SKCanvas c, int level, (float X, float Y) at)

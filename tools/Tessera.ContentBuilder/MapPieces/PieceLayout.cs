@@ -44,6 +44,31 @@ public static class PieceLayout
         return (PathX(t), LocalY(t, piece));
     }
 
+    /// <summary>Size of the chapter banner at the foot of every piece.</summary>
+    public const float BannerWidth = 300f, BannerHeight = 110f;
+
+    /// <summary>
+    /// Centre of the chapter banner of piece k: low on the piece, between two nodes, on the side the path leaves most
+    /// room at that height.
+    /// </summary>
+    public static (float X, float Y) Banner(int piece)
+    {
+        var best = (X: 0f, Y: 0f, Room: float.MinValue);
+        foreach (var y in new[] { Step, 2 * Step, 3 * Step })
+            foreach (var x in new[] { 40 + BannerWidth / 2, Width - 40 - BannerWidth / 2 })
+            {
+                var room = float.MaxValue;
+                for (var d = -BannerHeight / 2 - NodeBelow; d <= BannerHeight / 2 + NodeAbove; d += 5)
+                {
+                    var pathX = PathX(NodesPerPiece * (piece - 1) + (y + d) / Step);
+                    room = MathF.Min(room, MathF.Abs(pathX - x) - BannerWidth / 2 - NodeHalfWidth);
+                }
+                if (room > best.Room)
+                    best = (x, y, room);
+            }
+        return (best.X, best.Y);
+    }
+
     /// <summary>
     /// The dots of the path on piece k of a map of <paramref name="pieces"/>, between its nodes and across the seams,
     /// kept clear of the nodes. The path starts at the first level and ends at the last piece's last node.

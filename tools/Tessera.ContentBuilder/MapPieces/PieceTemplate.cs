@@ -34,9 +34,34 @@ public static class PieceTemplate
         [
             Node("img_bg", Rect("stretch", 0, 0, 0, 0), [Image(Folder + "/" + Backdrop(piece), raycast: true)]),
             Node("tra_path", Rect("stretch", 0, 0, 0, 0), children: dots),
+            Chapter(piece),
             Node("tra_lvl", Rect("stretch", 0, 0, 0, 0), [new JsonObject { ["type"] = "Canvas" }], levels),
         ]);
         return Text(root);
+    }
+
+    /// <summary>The banner at the foot of the piece with the range of its levels, "33-64".</summary>
+    private static JsonObject Chapter(int piece)
+    {
+        var (x, y) = PieceLayout.Banner(piece);
+        var range = $"{PieceLayout.NodesPerPiece * (piece - 1) + 1}-{PieceLayout.NodesPerPiece * piece}";
+        // Shown at the sprite's own size, so the sliced border needs no say.
+        return Node("img_chapter", Centred("bottom-left", x, y, PieceLayout.BannerWidth, PieceLayout.BannerHeight), [Image(Maps + "chapter_banner")],
+            [Node("txt_chapter", Rect("center", 0, 9, 210, 60), [new JsonObject
+            {
+                ["type"] = "Text",
+                ["text"] = range,
+                ["fontSize"] = 40,
+                ["fontStyle"] = "Bold",
+                ["alignment"] = "MiddleCenter",
+                ["color"] = "#FFFFFF",
+                ["outlineColor"] = "#7A1E2E99",
+                ["outlineWidth"] = 2,
+                ["resizeTextForBestFit"] = true,
+                ["resizeTextMinSize"] = 24,
+                ["resizeTextMaxSize"] = 40,
+                ["raycastTarget"] = false,
+            }])]);
     }
 
     private static JsonObject LevelNode(int piece, int index)

@@ -51,6 +51,10 @@ public static class PieceValidator
         foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true).Where(i => i.sprite is null))
             yield return $"\"{image.name}\" shows no sprite";
         var boxes = new List<(int Index, Vector2 Min, Vector2 Max)>();
+        if (root.transform.Find("img_chapter") is { } banner)
+            boxes.Add((0, banner.anchoredPosition - banner.sizeDelta / 2, banner.anchoredPosition + banner.sizeDelta / 2));
+        else
+            yield return "has no chapter banner";
         for (var i = 1; i <= PieceLayout.NodesPerPiece; i++)
         {
             var node = root.transform.Find("tra_lvl/" + i.ToString(CultureInfo.InvariantCulture));
@@ -66,7 +70,7 @@ public static class PieceValidator
             if (box.Item2.X < 0 || box.Item2.Y < 0 || box.Item3.X > PieceLayout.Width || box.Item3.Y > PieceLayout.Height)
                 yield return $"node {i} reaches out of the piece";
             foreach (var other in boxes.Where(b => b.Min.X < box.Item3.X && box.Item2.X < b.Max.X && b.Min.Y < box.Item3.Y && box.Item2.Y < b.Max.Y))
-                yield return $"nodes {other.Index} and {i} overlap";
+                yield return other.Index == 0 ? $"node {i} overlaps the chapter banner" : $"nodes {other.Index} and {i} overlap";
             boxes.Add(box);
         }
         SceneObject.DestroyImmediate(root);
