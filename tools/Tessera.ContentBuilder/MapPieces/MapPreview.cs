@@ -58,7 +58,9 @@ public static class MapPreview
             using (var view = Png.Draw((int)(PieceLayout.Width * half), (int)(Viewport * half), c =>
                 painter.View(c, centre - Viewport / 2, Viewport, new SKPoint(0, 0), half, pieces)))
                 Png.Save(view, opening);
-            return [overview, seams, opening];
+            var engine = Path.Combine(folder, "engine.png");
+            EngineView.Render(context.ResourcesDir, Current, engine);
+            return [overview, seams, opening, engine];
         }
         finally
         {
