@@ -14,6 +14,7 @@ public sealed partial class GameDataManager
         var config = excel.Config;
         GlobalData.Init();
         GlobalData.maxCP = config.LevelData.Count;
+        screenRealSize = GetScreenRealSize();
 
         if (config.GameData.Count == 0)
             throw new ConfigLoadException(ExcelDataMgr.ConfigResource, "the table GameData has no row");
@@ -24,6 +25,7 @@ public sealed partial class GameDataManager
         rand_number = start.Refresher_number;
 
         GlobalData.curCheckPoint = GlobalData.passCP;
+        allSkin = BuiltinResources.Load<SpriteAtlas>("Atlas/AllSkin");
 
         redPointInfo = StateJson.Load(RedPointInfoKey, () => new RedPointInfo());
         skinWatchVideoInfo = StateJson.Load(SkinWatchVideoInfoKey, DefaultSkinWatchVideoInfo);

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Game.UI;
 using GameData;
 using table;
 using Tessera.Platform;
@@ -12,6 +14,9 @@ public sealed partial class GameDataManager : Singleton<GameDataManager>
     public const string SkinWatchVideoInfoKey = "SkinWatchVideoInfo";
 
     public int gold_number;
+
+    /// <summary>The node that flying coins head for; set by the welcome screen.</summary>
+    public Transform? goldTrans;
     public int revoke_number;
     public int tips_number;
     public int rand_number;
@@ -26,6 +31,12 @@ public sealed partial class GameDataManager : Singleton<GameDataManager>
     public List<SkinDataDefine> skinInfo = [];
     public List<SkinDataDefine> effectInfo = [];
     public List<SkinDataDefine> unlockSkinByChapter = [];
+
+    /// <summary>The preview sprites of every skin ("Atlas/AllSkin").</summary>
+    public SpriteAtlas? allSkin;
+
+    /// <summary>The size of the UI root's rectangle, in UI units, as it was at start-up.</summary>
+    public Vector2 screenRealSize;
 
     /// <summary>The configuration row of the level being played, or none.</summary>
     public LevelDataDefine? curConfigInfo
@@ -43,6 +54,9 @@ public sealed partial class GameDataManager : Singleton<GameDataManager>
     /// <summary>The first skin row with this ID and exactly this type, or none.</summary>
     public SkinDataDefine? GetSkinInfo(int index, string type_name)
         => ExcelDataMgr.Instance.Config.SkinData.Find(row => row.ID == index && row.SkinType == type_name);
+
+    /// <summary>The size of the rectangle of the UI manager's root canvas.</summary>
+    public Vector2 GetScreenRealSize() => UIManager.Instance.Root is { } root ? root.transform.rect.size : Vector2.Zero;
 
     /// <summary>Stores the star list under "CPInfo".</summary>
     public void WriteCPInfo() => SettingsStore.SetString(GlobalData.CPInfoKey, StateJson.ToJson(GlobalData.cpInfoList));

@@ -54,17 +54,20 @@ public static partial class BuiltinResources
 
     private static (AssetLoader Loader, string File)? Find(string path, Type type)
     {
-        var basePath = FullPath(path);
-        if (basePath == null)
-            return null;
         var loaders = Loaders();
-        foreach (var loader in loaders)
+        foreach (var root in SearchRoots())
         {
-            if (!type.IsAssignableFrom(loader.AssetType))
-                continue;
-            var file = basePath + loader.Suffix;
-            if (File.Exists(file) && KindOf(file, loaders) == loader.Suffix)
-                return (loader, file);
+            var basePath = FullPath(path, root);
+            if (basePath == null)
+                return null;
+            foreach (var loader in loaders)
+            {
+                if (!type.IsAssignableFrom(loader.AssetType))
+                    continue;
+                var file = basePath + loader.Suffix;
+                if (File.Exists(file) && KindOf(file, loaders) == loader.Suffix)
+                    return (loader, file);
+            }
         }
         return null;
     }
@@ -98,7 +101,9 @@ public static partial class BuiltinResources
     }
 
     // Paths are relative, forward-slashed and may not climb out of the root (nor name a drive or another root).
-    private static string? FullPath(string path, bool allowRoot = false)
+    private static string? FullPath(string path, bool allowRoot = false) => FullPath(path, Root, allowRoot);
+
+    private static string? FullPath(string path, string rootFolder, bool allowRoot = false)
     {
         if (path == null || (!allowRoot && string.IsNullOrWhiteSpace(path)))
             return null;
@@ -107,7 +112,7 @@ public static partial class BuiltinResources
             return null;
         if (parts.Length == 0 && !allowRoot)
             return null;
-        var root = Path.GetFullPath(Root);
+        var root = Path.GetFullPath(rootFolder);
         var full = Path.GetFullPath(Path.Combine([root, .. parts]));
         var inside = full == root || full.StartsWith(Path.TrimEndingDirectorySeparator(root) + Path.DirectorySeparatorChar, StringComparison.Ordinal);
         return inside ? full : null;

@@ -9,6 +9,8 @@ internal static class Repository
 
     public static string Tables => Path.Combine(Root, "content", "tables");
 
+    public static string GameResources => Path.Combine(Root, "src", "Tessera.Game", "Resources");
+
     public static string CommittedConfig => Path.Combine(Root, "src", "Tessera.Game", "Resources", "Config.bytes");
 
     public static string FixtureTables => Path.Combine(Root, "tests", "Tessera.Game.Tests", "Fixtures", "tables");

@@ -25,6 +25,13 @@ internal sealed class TestGame : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
+        // Start-up also reads the UI root's size and the skin previews; those come from the game's own resources.
+        foreach (var shipped in (string[])["UIPrefabs/UI Root.template.json", "Atlas/AllSkin.atlas.json", "Atlas/AllSkin.png"])
+        {
+            var target = Path.Combine(ResourceRoot, shipped);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(Path.Combine(Repository.GameResources, shipped), target);
+        }
         BuiltinResources.Root = ResourceRoot;
         WriteConfig(FixtureTables());
         // The singleton runs its start-up on first use; do that once here so each test starts it on its own terms.

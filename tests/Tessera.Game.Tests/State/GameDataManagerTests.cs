@@ -27,6 +27,9 @@ public sealed class GameDataManagerTests : IDisposable
         Assert.Empty(manager.redPointInfo.skinRedPoint);
         Assert.Empty(manager.hasSkinInfo.hasTheme);
         Assert.Equal((150, 3, 4, 5), (manager.gold_number, manager.revoke_number, manager.tips_number, manager.rand_number));
+        Assert.Equal(new System.Numerics.Vector2(1080f, 1920f), manager.screenRealSize);
+        Assert.NotNull(manager.allSkin?.GetSprite(manager.allSkin.GetSprites()[0].name));
+        Assert.Null(manager.goldTrans);
     }
 
     [Fact]
