@@ -42,7 +42,7 @@ public sealed class MapPieceTests : IDisposable
     {
         var piece = Load(k);
 
-        Assert.Equal(new Vector2(1080, 5805), piece.transform.rect.size);
+        Assert.Equal(new Vector2(1080, 6200), piece.transform.rect.size);
         Assert.NotNull(piece.transform.Find("tra_lvl")!.GetComponent<Canvas>());
         Assert.DoesNotContain(piece.GetComponentsInChildren<Image>(includeInactive: true), i => i.sprite is null);
         for (var i = 1; i <= 32; i++)
@@ -64,10 +64,11 @@ public sealed class MapPieceTests : IDisposable
 
     [Theory]
     [MemberData(nameof(AllPieces))]
-    public void Nodes_in_their_largest_look_stay_inside_the_piece_and_clear_of_each_other_and_of_the_banner(int k)
+    public void Nodes_in_their_largest_look_stay_below_the_band_the_next_piece_covers_and_clear_of_each_other_and_of_the_banner(int k)
     {
         var piece = Load(k);
         var area = Bounds(piece.transform.Find("img_bg")!);
+        area.Max.Y -= 395;
         var boxes = new List<(Vector2 Min, Vector2 Max)> { Bounds(piece.transform.Find("img_chapter")!) };
         for (var i = 1; i <= 32; i++)
         {
@@ -79,24 +80,25 @@ public sealed class MapPieceTests : IDisposable
                 Part(node, $"tra_star/img_star{j}").SetActive(true);
             var box = node.GetComponentsInChildren<Graphic>().Select(g => Bounds(g.transform)).Aggregate((a, b) => (Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
 
-            Assert.True(box.Min.X >= area.Min.X && box.Min.Y >= area.Min.Y && box.Max.X <= area.Max.X && box.Max.Y <= area.Max.Y, $"node {i} reaches out of piece {k}");
+            Assert.True(box.Min.X >= area.Min.X && box.Min.Y >= area.Min.Y && box.Max.X <= area.Max.X && box.Max.Y <= area.Max.Y, $"node {i} reaches out of the band of piece {k}");
             Assert.DoesNotContain(boxes, b => b.Min.X < box.Max.X && box.Min.X < b.Max.X && b.Min.Y < box.Max.Y && box.Min.Y < b.Max.Y);
             boxes.Add(box);
         }
     }
 
     [Fact]
-    public void Pieces_stacked_the_way_the_map_window_stacks_them_meet_without_gap_or_overlap()
+    public void Pieces_stacked_the_way_the_map_window_stacks_them_follow_each_other_band_by_band()
     {
-        // The window's arithmetic: 6200 then 6035 for the first piece; every further one adds 5805 to the content and the top padding.
+        // The window's arithmetic on the layout of its template: 6200 then 6035 for the first piece; every further one
+        // adds 5805 to the content and to the top padding.
         var content = new SceneObject("srv_cont", typeof(VerticalLayout));
         content.transform.SetParent(_canvas.transform, false);
         content.transform.pivot = new Vector2(0.5f, 0f);
         content.transform.sizeDelta = new Vector2(1080, 6200);
         var layout = content.GetComponent<VerticalLayout>()!;
         layout.childAlignment = TextAnchor.UpperCenter;
-        layout.spacing = -11610;
-        layout.padding = new RectOffset(0, 0, 230, 0);
+        layout.spacing = -12005;
+        layout.padding = new RectOffset(0, 0, -165, 0);
         Add(content, 2, first: false);
         content.transform.sizeDelta = new Vector2(1080, 6035);
         foreach (var (k, below) in new[] { (1, true), (3, false), (4, false) })
@@ -111,11 +113,10 @@ public sealed class MapPieceTests : IDisposable
         var pieces = Enumerable.Range(1, 4).Select(k => Bounds(content.transform.Find(k.ToString(CultureInfo.InvariantCulture))!)).ToList();
         Assert.Equal(edges.Min.Y, pieces[0].Min.Y, 0.5f);
         for (var k = 1; k < 4; k++)
-            Assert.Equal(pieces[k - 1].Max.Y, pieces[k].Min.Y, 0.5f);
-        Assert.Equal(230f, edges.Max.Y - pieces[3].Max.Y, 0.5f);
-
-        // Across a seam the path keeps the step it has inside a piece.
+            Assert.Equal(pieces[k - 1].Min.Y + 5805, pieces[k].Min.Y, 0.5f);
+        // Every node is on the content, so the view can reach it, and the path keeps its step across a seam.
         float Y(int k, int i) => content.transform.Find($"{k}/tra_lvl/{i}")!.position.Y;
+        Assert.InRange(Y(4, 32) + 77, edges.Min.Y, edges.Max.Y);
         Assert.Equal(Y(1, 32) - Y(1, 31), Y(2, 1) - Y(1, 32), 0.5f);
     }
 

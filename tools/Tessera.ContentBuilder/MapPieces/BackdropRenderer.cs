@@ -19,7 +19,7 @@ public static class BackdropRenderer
     private const float H = PieceLayout.Height;
     private const float W = PieceLayout.Width;
 
-    /// <summary>Distance below a piece's top over which its ground turns into the next chapter's; no scenery stands there.</summary>
+    /// <summary>Distance below the overlap over which a piece's ground turns into the next chapter's; no scenery stands there.</summary>
     private const float Blend = 1000f;
 
     /// <summary>The backdrop of piece k; the last piece of the map keeps its own colour up to the top.</summary>
@@ -39,7 +39,7 @@ public static class BackdropRenderer
     private static void Ground(SKCanvas canvas, MapTheme theme, SKColor next)
     {
         using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, H),
-            [next, theme.Top, theme.Bottom], [0f, Blend / H, 1f], SKShaderTileMode.Clamp);
+            [next, next, theme.Top, theme.Bottom], [0f, PieceLayout.Overlap / H, (PieceLayout.Overlap + Blend) / H, 1f], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { Shader = shader };
         canvas.DrawRect(0, 0, W, H, paint);
     }
@@ -48,7 +48,7 @@ public static class BackdropRenderer
     private static void Hills(SKCanvas canvas, MapTheme theme, int piece)
     {
         var band = 0;
-        for (var baseY = 520f; baseY < H - Blend; baseY += 880f, band++)
+        for (var baseY = 520f; baseY < PieceLayout.Band - Blend; baseY += 880f, band++)
         {
             var colour = band % 2 == 0 ? theme.HillFar : theme.HillNear;
             var phase = piece * 1.7f + band * 2.3f;
@@ -101,7 +101,7 @@ public static class BackdropRenderer
         {
             var size = 70f + (float)random.NextDouble() * 70f;
             var x = size / 2 + 10 + (float)random.NextDouble() * (W - size - 20);
-            var y = 220f + (float)random.NextDouble() * (H - Blend - 220f);
+            var y = 220f + (float)random.NextDouble() * (PieceLayout.Band - Blend - 220f);
             if (Clear(x, y, piece) < 150 + size / 2 || UnderBanner(x, y + size / 2, size / 2 + 10) || placed.Any(p => Distance(p.X, p.Y, x, y) < (p.Size + size) * 0.6f))
                 continue;
             placed.Add((x, y, size));
@@ -110,7 +110,7 @@ public static class BackdropRenderer
         for (var attempt = 0; attempt < 600 && bits.Count < 110; attempt++)
         {
             var size = 14f + (float)random.NextDouble() * 16f;
-            float x = 20 + (float)random.NextDouble() * (W - 40), y = 60 + (float)random.NextDouble() * (H - Blend * 0.6f);
+            float x = 20 + (float)random.NextDouble() * (W - 40), y = 60 + (float)random.NextDouble() * (PieceLayout.Band - Blend * 0.6f);
             if (Clear(x, y, piece) > 110 && !UnderBanner(x, y, size) && !placed.Any(p => Distance(p.X, p.Y, x, y) < p.Size * 0.7f))
                 bits.Add((x, y, size));
         }

@@ -30,7 +30,7 @@ public static class EngineView
             for (var k = Math.Max(1, piece - 1); k <= piece; k++)
             {
                 var root = SceneObject.Instantiate(BuiltinResources.Load<Template>(PieceTemplate.Folder + "/" + PieceTemplate.Name(k))!, canvas.transform);
-                root.transform.anchoredPosition = new Vector2(0, ScreenHeight / 2f - node.Y - (piece - k) * PieceLayout.Height);
+                root.transform.anchoredPosition = new Vector2(0, ScreenHeight / 2f - node.Y - (piece - k) * PieceLayout.Band);
                 Fill(root.transform, k, current);
             }
             host.Step(0.6);

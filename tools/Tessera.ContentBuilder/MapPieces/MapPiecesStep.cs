@@ -9,18 +9,16 @@ namespace Tessera.ContentBuilder.MapPieces;
 /// backdrop "bg_map{k}", the node sprites "MapNodes", and the current-level marker "UIPrefabs/CheckPoint/leveleff".
 /// </summary>
 /// <remarks>
-/// How tall a piece is follows from the map window's arithmetic. With n pieces loaded the window keeps the content at
-/// 6035 + (n - 1) * 5805 units (6200 while the first one is placed, then 6035; every further piece adds 6200 - 395) and
-/// raises the layout's top padding by 5805 per further piece. So each piece owns a band of exactly 5805 units, and what
-/// is left of the content, 6035 - 5805 = 230, is a margin that stays the same whatever the number of pieces: a piece
-/// 5805 tall tiles the content with neither gap nor overlap. The scroll range is the content less 1934, the viewport.
-///
-/// The stacking that makes this true in the vertical layout of "srv_cont" (its pivot at the bottom, so that
-/// y / content height is the scroll position of a point y units above the bottom): upper-left alignment, top padding
-/// 230 to start with, spacing -2 * 5805 = -11610. The layout steps down by a piece's height plus the spacing, that is up
-/// by 5805, from one child to the next; the growing top padding pushes the whole stack down by what the content grew.
-/// Child i (the lowest piece first, as the window inserts pieces below it as the first child) then has its bottom
-/// edge 5805 * i units above the content's bottom, for every n; the 230 margin stays at the top.
+/// How a piece is built follows from the map window's arithmetic. A piece is 6200 units tall. With n pieces loaded the
+/// window keeps the content at 6035 + (n - 1) * 5805 (6200 while the first one is placed, then 6035; every further piece
+/// adds 6200 - 395) and raises the layout's top padding by 5805 per further piece. The layout of "srv_cont" (pivot at the
+/// bottom, upper alignment, spacing 5805 - 2 * 6200 = -12005, top padding -165 to start with) steps each later child
+/// 6200 - 12005 = -5805 units down the list, that is 5805 up the map, and the growing padding moves the whole stack down
+/// by what the content grew. Child i (the lowest piece first) then spans 5805 * i to 5805 * i + 6200 above the content's
+/// bottom, for every n: the piece above covers the top 395 of the one below, and the top piece ends 165 above the
+/// content (6035 = 6200 - 165), beyond the 1934-unit viewport's scroll range. So each piece owns the band of 5805 units
+/// at its foot, where its 32 nodes and its banner live, 181.4 units apart, the same step as across a seam. The overlap
+/// above the band carries only the ground turning into the next chapter's colour, under the next piece's own.
 /// </remarks>
 public sealed class MapPiecesStep : IBuildStep
 {

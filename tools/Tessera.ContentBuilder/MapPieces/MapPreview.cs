@@ -46,7 +46,7 @@ public static class MapPreview
                 {
                     // The first view is the map's start; each other one straddles the seam below piece k.
                     var k = views[v];
-                    var from = k == 1 ? 0 : (k - 1) * PieceLayout.Height - Viewport / 2;
+                    var from = k == 1 ? 0 : (k - 1) * PieceLayout.Band - Viewport / 2;
                     painter.View(c, from, Viewport, new SKPoint(12 + v % columns * w, 12 + v / columns * h), half, pieces);
                 }
             }))
@@ -54,7 +54,7 @@ public static class MapPreview
             // What the default window (half the design size) shows when the map opens on the sample current level.
             var opening = Path.Combine(folder, "current.png");
             var (piece, index) = ((Current - 1) / PieceLayout.NodesPerPiece + 1, (Current - 1) % PieceLayout.NodesPerPiece + 1);
-            var centre = (piece - 1) * PieceLayout.Height + PieceLayout.Node(piece, index).Y;
+            var centre = (piece - 1) * PieceLayout.Band + PieceLayout.Node(piece, index).Y;
             using (var view = Png.Draw((int)(PieceLayout.Width * half), (int)(Viewport * half), c =>
                 painter.View(c, centre - Viewport / 2, Viewport, new SKPoint(0, 0), half, pieces)))
                 Png.Save(view, opening);
@@ -71,14 +71,17 @@ public static class MapPreview
 
     private sealed class Painter(SpriteSheet maps, SpriteSheet nodes, SKFont font, List<SKImage> backdrops)
     {
-        /// <summary>A window of the stacked map from map height <paramref name="from"/> up, over as many pieces as it spans.</summary>
+        /// <summary>
+        /// A window of the stacked map from map height <paramref name="from"/> up, over as many pieces as it spans; each
+        /// piece stands one band above the one below it and covers that one's overlap, as in the map window.
+        /// </summary>
         public void View(SKCanvas c, float from, float height, SKPoint at, float scale, int pieces)
         {
             c.Save();
             c.ClipRect(SKRect.Create(at.X, at.Y, PieceLayout.Width * scale, height * scale));
             for (var k = 1; k <= pieces; k++)
             {
-                float bottom = (k - 1) * PieceLayout.Height, top = bottom + PieceLayout.Height;
+                float bottom = (k - 1) * PieceLayout.Band, top = bottom + PieceLayout.Height;
                 if (top <= from || bottom >= from + height)
                     continue;
                 // Where the top of piece k lands in the view, in view units from the view's top.

@@ -9,13 +9,19 @@ public static class PieceLayout
 {
     public const float Width = 1080f;
 
-    /// <summary>The content grows by this much for every piece the map adds (see <see cref="MapPiecesStep"/>).</summary>
-    public const float Height = 5805f;
+    /// <summary>A piece's height; the next piece up covers its top <see cref="Overlap"/> (see <see cref="MapPiecesStep"/>).</summary>
+    public const float Height = 6200f;
+
+    /// <summary>How far the next piece reaches down over this one: nothing that matters may lie there.</summary>
+    public const float Overlap = 395f;
+
+    /// <summary>The band a piece owns, below the overlap: the content grows by this much per piece, and the nodes live in it.</summary>
+    public const float Band = Height - Overlap;
 
     public const int NodesPerPiece = 32;
 
     /// <summary>Vertical distance between two nodes, the same across the seam of two pieces.</summary>
-    public const float Step = Height / NodesPerPiece;
+    public const float Step = Band / NodesPerPiece;
 
     /// <summary>The hit area of a node; the disc sprites are 120 x 128.</summary>
     public const float NodeSize = 130f;

@@ -67,8 +67,8 @@ public static class PieceValidator
                 yield return $"node {i}: {fault}";
             var centre = node.anchoredPosition;
             var box = (i, centre - new Vector2(PieceLayout.NodeHalfWidth, PieceLayout.NodeBelow), centre + new Vector2(PieceLayout.NodeHalfWidth, PieceLayout.NodeAbove));
-            if (box.Item2.X < 0 || box.Item2.Y < 0 || box.Item3.X > PieceLayout.Width || box.Item3.Y > PieceLayout.Height)
-                yield return $"node {i} reaches out of the piece";
+            if (box.Item2.X < 0 || box.Item2.Y < 0 || box.Item3.X > PieceLayout.Width || box.Item3.Y > PieceLayout.Band)
+                yield return $"node {i} reaches out of the piece or into the band the next piece covers";
             foreach (var other in boxes.Where(b => b.Min.X < box.Item3.X && box.Item2.X < b.Max.X && b.Min.Y < box.Item3.Y && box.Item2.Y < b.Max.Y))
                 yield return other.Index == 0 ? $"node {i} overlaps the chapter banner" : $"nodes {other.Index} and {i} overlap";
             boxes.Add(box);
