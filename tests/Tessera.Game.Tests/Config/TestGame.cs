@@ -71,5 +71,8 @@ internal sealed class TestGame : IDisposable
         UpdataManager.ClearAll();
         BuiltinResources.Root = _previousRoot;
         Directory.Delete(ResourceRoot, recursive: true);
+        // Tests that run later read the shipped tables and texts, not this game's fixtures.
+        LocalizationMgr.Reset();
+        ExcelDataMgr.Instance.InitData();
     }
 }

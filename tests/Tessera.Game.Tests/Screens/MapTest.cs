@@ -19,6 +19,8 @@ public abstract class MapTest : WindowTest
         SettingsStore.UseMemory();
         UpdataManager.ClearAll();
         GlobalData.curCheckPoint = 0;
+        // Some tests switch the language; each map test starts in English.
+        LocalizationMgr.ChangeLanguage(LanguageName.c_english);
     }
 
     /// <summary>Sets the progress the map reads: levels configured, level reached, and stars per level (level 1 first).</summary>
