@@ -20,7 +20,7 @@ public sealed class BotBoard
     /// <summary>Reads the board once it stands still; overlaps are worked out from the screen places and the layers.</summary>
     public static BotBoard Read(SceneObject window)
     {
-        var tray = window.transform.Find("img_removebox") ?? FindDeep(window.transform, "img_removebox")
+        var tray = FindDeep(window.transform, "img_removebox")
             ?? throw new InvalidOperationException("the main game screen has no tray");
         var tiles = new List<BotTile>();
         foreach (var button in window.GetComponentsInChildren<Button>())
@@ -37,6 +37,9 @@ public sealed class BotBoard
         LinkOverlaps(tiles);
         return new BotBoard(tray, tiles);
     }
+
+    /// <summary>An object of the screen by name, shown or not; looked up once, as the screen keeps its panels.</summary>
+    public static SceneObject? Part(SceneObject window, string name) => FindDeep(window.transform, name)?.gameObject;
 
     /// <summary>Types of the tiles resting in the tray, slot order; the cleared ones stay there shrunk to nothing.</summary>
     public List<int> TrayTypes()

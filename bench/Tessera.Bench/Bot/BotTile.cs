@@ -6,6 +6,9 @@ namespace Tessera.Bench.Bot;
 /// <summary>A tile as the player sees it: its object, its layer (drawn above the layers with a larger key) and its screen place.</summary>
 public sealed class BotTile(SceneObject tile, Button button, Image face, int layer, Vector2 center)
 {
+    private Sprite? _sprite;
+    private int _face;
+
     public SceneObject Object { get; } = tile;
 
     public Button Button { get; } = button;
@@ -26,5 +29,14 @@ public sealed class BotTile(SceneObject tile, Button button, Image face, int lay
     public bool Free => OnBoard && Button.interactable;
 
     /// <summary>The face type, read from the face sprite's name ("Fruit_n_7" is type 7); changes with a shuffle.</summary>
-    public int Face => BotBoard.FaceOf(face);
+    public int Face
+    {
+        get
+        {
+            // Parsed again only when the sprite changes: the policy asks for faces many times a tap.
+            if (!ReferenceEquals(face.sprite, _sprite))
+                (_sprite, _face) = (face.sprite, BotBoard.FaceOf(face));
+            return _face;
+        }
+    }
 }

@@ -15,11 +15,24 @@ public sealed class LevelBot
 
     private const int MaxActions = 2000;
 
+    // Tray tiles (landed, flying or fading) from which the bot waits for the tray to settle before its next choice.
+    private const int NearlyFull = 5;
+
     private readonly BotSession _session;
     private int _taps;
     private int _props;
 
-    public LevelBot(BotSession session) => _session = session;
+    private readonly SceneObject? _win;
+    private readonly SceneObject? _lose;
+    private readonly SceneObject? _guide;
+
+    public LevelBot(BotSession session)
+    {
+        _session = session;
+        _win = BotBoard.Part(session.Window, "tra_win");
+        _lose = BotBoard.Part(session.Window, "tra_lose");
+        _guide = BotBoard.Part(session.Window, "img_guide");
+    }
 
     private HeadlessHost Host => _session.Host;
 
@@ -36,6 +49,7 @@ public sealed class LevelBot
         WaitForLayers();
         var board = BotBoard.Read(_session.Window);
         var stuck = 0;
+        var settled = true;
         BotTile? returned = null;
         for (var action = 0; action < MaxActions && !Ended; action++)
         {
@@ -45,15 +59,32 @@ public sealed class LevelBot
                 continue;
             }
             var tray = board.TrayTypes();
+            // Taps follow each other while tiles fly, as a quick player's do; near a full tray the bot lets them land first.
+            if (!settled && tray.Count >= NearlyFull)
+            {
+                Settle();
+                settled = true;
+                continue;
+            }
             var (tile, score) = TilePolicy.Choose(board.Tiles, tray, returned);
             returned = null;
-            if ((tile is null || score <= TilePolicy.Losing) && UseProp(board, stuck++, tray.Count, ref returned))
-                continue;
+            if (tile is null || score <= TilePolicy.Losing)
+            {
+                if (!settled)
+                {
+                    Settle();
+                    settled = true;
+                    continue;
+                }
+                if (UseProp(board, stuck++, tray.Count, ref returned))
+                    continue;
+            }
             if (tile is null)
                 break;
             if (score >= 1000)
                 stuck = 0;
             Tap(tile);
+            settled = false;
         }
         StepGame(SettleSeconds);
         return Result(level, Won);
@@ -73,17 +104,18 @@ public sealed class LevelBot
         StepGame(0.5 * layers + 0.25);
     }
 
-    private bool Won => !_session.Window.IsAlive || Host.FindByPath("tra_win") is not null;
+    private bool Won => !_session.Window.IsAlive || Shown(_win);
 
-    private bool Ended => Won || Host.FindByPath("tra_lose") is not null;
+    private bool Ended => Won || Shown(_lose);
+
+    private static bool Shown(SceneObject? part) => part is not null && part.IsAlive && part.activeInHierarchy;
 
     // The tutorial lifts what it wants pressed above its overlay: a prop button, or tiles.
     private SceneObject? Guided()
     {
-        var guide = Host.FindByPath("img_guide");
-        if (guide is null)
+        if (!Shown(_guide))
             return null;
-        foreach (var button in guide.GetComponentsInChildren<Button>())
+        foreach (var button in _guide!.GetComponentsInChildren<Button>())
         {
             var go = button.gameObject;
             if (go.name.StartsWith("btn_", StringComparison.Ordinal) && button.interactable)
@@ -106,8 +138,9 @@ public sealed class LevelBot
     {
         _taps++;
         Host.Click(tile.Object);
-        StepGame(SettleSeconds);
     }
+
+    private void Settle() => StepGame(SettleSeconds);
 
     // Undo first (and keep away from the returned tile), then shuffle, then hint; false when none is in stock.
     private bool UseProp(BotBoard board, int stuck, int trayCount, ref BotTile? returned)
