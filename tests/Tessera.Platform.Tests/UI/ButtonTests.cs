@@ -31,6 +31,18 @@ public sealed class ButtonTests : UiTest
     }
 
     [Fact]
+    public void Image_shrunk_to_nothing_in_front_lets_clicks_through_anywhere()
+    {
+        var button = ButtonBox("btn", Root.transform, Vector2.Zero, new Vector2(200, 200), _clicks);
+        var gone = Box("gone", Root.transform, new Vector2(400, -700), new Vector2(120, 120), typeof(Image));
+        gone.transform.localScale = Vector3.Zero;
+
+        Host.Click(button);
+
+        Assert.Equal(["btn"], _clicks);
+    }
+
+    [Fact]
     public void Non_interactable_button_sends_nothing_and_shows_its_disabled_colour()
     {
         var obj = ButtonBox("tile", Root.transform, Vector2.Zero, new Vector2(120, 120), _clicks);
