@@ -3,33 +3,37 @@ using Tessera.Platform;
 namespace Game.ObjPool.Core;
 
 /// <summary>
-/// The bookkeeping both template pools share: idle and handed-out lists, growth within the bound, oldest first out,
-/// and dropping copies others destroyed. The hooks say what an item is and how it wakes and rests.
+/// Copies of one template kept inactive under a holder while idle and handed out oldest first; the two pools of this
+/// assembly say what an item is and how it wakes and rests.
 /// </summary>
-internal abstract class PoolCore<TItem> where TItem : class
+public abstract class PoolCore<TItem> where TItem : class
 {
     private readonly int _increaseCount;
     private readonly int _maxCount;
     private readonly List<TItem> _idleList = [];
     private readonly List<TItem> _usingList = [];
 
-    protected PoolCore(SceneObject prefab, int increaseCount, Transform? idleParent, int maxCount)
+    private protected PoolCore(SceneObject prefab, int increaseCount, Transform? idleParent, int maxCount)
     {
         ArgumentNullException.ThrowIfNull(prefab);
         Prefab = prefab;
         _increaseCount = Math.Max(0, increaseCount);
-        IdleParent = idleParent;
+        this.idleParent = idleParent;
         _maxCount = Math.Max(0, maxCount);
     }
 
-    public SceneObject Prefab { get; }
-
-    public Transform? IdleParent { get; }
-
+    /// <summary>Idle and handed-out objects together.</summary>
     public int Count => _idleList.Count + _usingList.Count;
 
-    public int IdleCount => _idleList.Count;
+    /// <summary>Idle objects.</summary>
+    public int idleCount => _idleList.Count;
 
+    /// <summary>The holder of the idle objects.</summary>
+    public Transform? idleParent { get; }
+
+    private protected SceneObject Prefab { get; }
+
+    /// <summary>Makes up to <paramref name="allocCount"/> idle copies, within the bound.</summary>
     public void Alloc(int allocCount)
     {
         DropDestroyed();
@@ -41,7 +45,7 @@ internal abstract class PoolCore<TItem> where TItem : class
         }
         for (var i = 0; i < allocCount; i++)
         {
-            var copy = PoolCopies.Make(Prefab, IdleParent);
+            var copy = PoolCopies.Make(Prefab, idleParent);
             if (copy is null)
                 return;
             copy.SetActive(false);
@@ -49,6 +53,7 @@ internal abstract class PoolCore<TItem> where TItem : class
         }
     }
 
+    /// <summary>The oldest idle object, woken and activated; none when none is idle and the pool may not grow.</summary>
     public TItem? Pop()
     {
         DropDestroyed();
@@ -63,21 +68,23 @@ internal abstract class PoolCore<TItem> where TItem : class
         return item;
     }
 
-    public bool Push(TItem? item)
+    /// <summary>Takes back an object this pool handed out; false for anything else.</summary>
+    public bool Push(TItem? obj)
     {
-        if (item is null || !_usingList.Contains(item))
+        if (obj is null || !_usingList.Contains(obj))
             return false;
-        if (IsDestroyed(item))
+        if (IsDestroyed(obj))
         {
-            _usingList.Remove(item);
+            _usingList.Remove(obj);
             return false;
         }
-        Idle(item);
-        _usingList.Remove(item);
+        Idle(obj);
+        _usingList.Remove(obj);
         return true;
     }
 
-    public void PushAll(Action<TItem>? onBeforePush)
+    /// <summary>Takes back every handed-out object, the last handed out first.</summary>
+    public void PushAll(Action<TItem>? onBeforePush = null)
     {
         DropDestroyed();
         for (var i = _usingList.Count - 1; i >= 0; i--)
@@ -89,7 +96,8 @@ internal abstract class PoolCore<TItem> where TItem : class
         }
     }
 
-    public void Clear(bool deleteHolderObject)
+    /// <summary>Destroys the scene objects of the pool at once, and the holder when asked.</summary>
+    public void Clear(bool deleteHolderObject = false)
     {
         DropDestroyed();
         foreach (var item in _idleList)
@@ -98,23 +106,23 @@ internal abstract class PoolCore<TItem> where TItem : class
             EngineObject.DestroyImmediate(ObjectOf(item));
         _idleList.Clear();
         _usingList.Clear();
-        if (deleteHolderObject && IdleParent != null)
-            EngineObject.DestroyImmediate(IdleParent.gameObject);
+        if (deleteHolderObject && idleParent != null)
+            EngineObject.DestroyImmediate(idleParent.gameObject);
     }
 
     /// <summary>The scene object an item lives on.</summary>
-    protected abstract SceneObject ObjectOf(TItem item);
+    private protected abstract SceneObject ObjectOf(TItem item);
 
     /// <summary>The item a fresh, inactive copy of the template stands for.</summary>
-    protected abstract TItem FromCopy(SceneObject copy);
+    private protected abstract TItem FromCopy(SceneObject copy);
 
-    protected abstract bool IsDestroyed(TItem item);
+    private protected abstract bool IsDestroyed(TItem item);
 
     /// <summary>Wakes an item that leaves the idle list.</summary>
-    protected abstract void Spawn(TItem item);
+    private protected abstract void Spawn(TItem item);
 
     /// <summary>Puts a returned item to rest before it is parked under the holder.</summary>
-    protected abstract void Unspawn(TItem item);
+    private protected abstract void Unspawn(TItem item);
 
     // Objects destroyed by others (a scene load, a window closing) leave the pool rather than being handed out dead.
     private void DropDestroyed()
@@ -126,7 +134,7 @@ internal abstract class PoolCore<TItem> where TItem : class
     private void Idle(TItem item)
     {
         Unspawn(item);
-        PoolCopies.ParkUnder(ObjectOf(item), IdleParent);
+        PoolCopies.ParkUnder(ObjectOf(item), idleParent);
         _idleList.Add(item);
     }
 }
