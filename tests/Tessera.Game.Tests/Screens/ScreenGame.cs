@@ -74,6 +74,16 @@ internal sealed class ScreenGame : IDisposable
         return window;
     }
 
+    /// <summary>Loads the template a window class names and checks that every field of the window finds its node.</summary>
+    public static void AssertTemplateBinds(Type window)
+    {
+        var path = ((UIResPathAttribute)Attribute.GetCustomAttribute(window, typeof(UIResPathAttribute))!).path;
+        var template = BuiltinResources.Load<Template>(path);
+
+        Assert.NotNull(template);
+        Assert.Empty(TemplateBinder.Check(template, window));
+    }
+
     public (string, object?)[] Parameters(string name)
         => Assert.Single(Events, e => e.Name == name).Parameters.Select(p => (p.Key, (object?)p.Value)).ToArray();
 

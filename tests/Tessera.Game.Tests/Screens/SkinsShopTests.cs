@@ -18,13 +18,7 @@ public sealed class SkinsShopTests
     [InlineData(typeof(Panel_Setting))]
     [InlineData(typeof(Panel_Rating))]
     public void Window_template_binds_every_field(Type window)
-    {
-        var path = ((UIResPathAttribute)Attribute.GetCustomAttribute(window, typeof(UIResPathAttribute))!).path;
-        var template = BuiltinResources.Load<Template>(path);
-
-        Assert.NotNull(template);
-        Assert.Empty(TemplateBinder.Check(template, window));
-    }
+        => ScreenGame.AssertTemplateBinds(window);
 
     [Theory]
     [InlineData(10, -1, -1, 10, false, false)]

@@ -20,13 +20,7 @@ public sealed class WelcomeScreenTests
     [InlineData(typeof(Panel_DailyActivity))]
     [InlineData(typeof(Panel_DailyReward))]
     public void Window_template_binds_every_field(Type window)
-    {
-        var path = ((UIResPathAttribute)Attribute.GetCustomAttribute(window, typeof(UIResPathAttribute))!).path;
-        var template = BuiltinResources.Load<Template>(path);
-
-        Assert.NotNull(template);
-        Assert.Empty(TemplateBinder.Check(template, window));
-    }
+        => ScreenGame.AssertTemplateBinds(window);
 
     [Theory]
     [InlineData(-1, false)]

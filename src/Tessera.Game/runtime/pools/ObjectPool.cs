@@ -3,121 +3,21 @@ using Tessera.Platform;
 namespace Game.ObjPool.Core;
 
 /// <summary>Copies of one template, kept inactive under a holder while idle and handed out oldest first.</summary>
-public class ObjectPool
+public class ObjectPool : PoolCore<SceneObject>
 {
-    private readonly SceneObject m_Prefab;
-    private readonly int m_IncreaseCount;
-    private readonly int m_MaxCount;
-    private readonly Transform? m_IdleParent;
-    private readonly List<SceneObject> m_IdleList = [];
-    private readonly List<SceneObject> m_UsingList = [];
-
     /// <summary>A pool of <paramref name="prefab"/> adding <paramref name="increaseCount"/> when it runs out; a <paramref name="maxCount"/> of 0 or less sets no bound.</summary>
     public ObjectPool(SceneObject prefab, int increaseCount, Transform? idleParent = null, int maxCount = 0)
+        : base(prefab, increaseCount, idleParent, maxCount)
     {
-        ArgumentNullException.ThrowIfNull(prefab);
-        m_Prefab = prefab;
-        m_IncreaseCount = Math.Max(0, increaseCount);
-        m_IdleParent = idleParent;
-        m_MaxCount = Math.Max(0, maxCount);
     }
 
-    /// <summary>Idle and handed-out objects together.</summary>
-    public int Count => m_IdleList.Count + m_UsingList.Count;
+    private protected override SceneObject ObjectOf(SceneObject item) => item;
 
-    /// <summary>Idle objects.</summary>
-    public int idleCount => m_IdleList.Count;
+    private protected override SceneObject FromCopy(SceneObject copy) => copy;
 
-    /// <summary>The holder of the idle objects.</summary>
-    public Transform? idleParent => m_IdleParent;
+    private protected override bool IsDestroyed(SceneObject item) => !item.IsAlive;
 
-    /// <summary>Makes up to <paramref name="allocCount"/> idle copies, within the bound.</summary>
-    public void Alloc(int allocCount)
-    {
-        DropDestroyed();
-        if (m_MaxCount > 0)
-        {
-            if (Count >= m_MaxCount)
-                return;
-            allocCount = Math.Min(allocCount, m_MaxCount - Count);
-        }
-        for (var i = 0; i < allocCount; i++)
-        {
-            var item = PoolCopies.Make(m_Prefab, m_IdleParent);
-            if (item is null)
-                return;
-            item.SetActive(false);
-            m_IdleList.Add(item);
-        }
-    }
+    private protected override void Spawn(SceneObject item) => item.SetActive(true);
 
-    /// <summary>The oldest idle object, activated; none when none is idle and the pool may not grow.</summary>
-    public SceneObject? Pop()
-    {
-        DropDestroyed();
-        if (m_IdleList.Count == 0 && m_IncreaseCount > 0)
-            Alloc(m_IncreaseCount);
-        if (m_IdleList.Count == 0)
-            return null;
-        var item = m_IdleList[0];
-        m_UsingList.Add(item);
-        m_IdleList.RemoveAt(0);
-        item.SetActive(true);
-        return item;
-    }
-
-    /// <summary>Takes back an object this pool handed out; false for anything else.</summary>
-    public bool Push(SceneObject? obj)
-    {
-        if (obj is null || !m_UsingList.Contains(obj))
-            return false;
-        if (!obj.IsAlive)
-        {
-            m_UsingList.Remove(obj);
-            return false;
-        }
-        Idle(obj);
-        m_UsingList.Remove(obj);
-        return true;
-    }
-
-    /// <summary>Takes back every handed-out object, the last handed out first.</summary>
-    public void PushAll(Action<SceneObject>? onBeforePush = null)
-    {
-        DropDestroyed();
-        for (var i = m_UsingList.Count - 1; i >= 0; i--)
-        {
-            var item = m_UsingList[i];
-            onBeforePush?.Invoke(item);
-            Idle(item);
-            m_UsingList.RemoveAt(i);
-        }
-    }
-
-    /// <summary>Destroys every object of the pool at once, and the holder when asked.</summary>
-    public void Clear(bool deleteHolderObject = false)
-    {
-        foreach (var item in m_IdleList)
-            EngineObject.DestroyImmediate(item);
-        foreach (var item in m_UsingList)
-            EngineObject.DestroyImmediate(item);
-        m_IdleList.Clear();
-        m_UsingList.Clear();
-        if (deleteHolderObject && m_IdleParent != null)
-            EngineObject.DestroyImmediate(m_IdleParent.gameObject);
-    }
-
-    // Objects destroyed by others (a scene load, a window closing) leave the pool rather than being handed out dead.
-    private void DropDestroyed()
-    {
-        m_IdleList.RemoveAll(item => !item.IsAlive);
-        m_UsingList.RemoveAll(item => !item.IsAlive);
-    }
-
-    private void Idle(SceneObject item)
-    {
-        item.SetActive(false);
-        PoolCopies.ParkUnder(item, m_IdleParent);
-        m_IdleList.Add(item);
-    }
+    private protected override void Unspawn(SceneObject item) => item.SetActive(false);
 }

@@ -1,0 +1,27 @@
+using Game;
+using Game.UI;
+using Tessera.Platform;
+
+namespace Tessera.Game;
+
+/// <summary>A normal window that resolves the reached level's row when it opens and answers every click with a tick.</summary>
+public abstract class LevelRowWindow : BaseWindow
+{
+    protected override void OnInitProperty(UIWindowProperty property)
+    {
+        property.windowType = UIWindowType.Normal;
+        property.bgMaskMode = UIWindowBgMaskMode.Black;
+    }
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        GameDataManager.Instance.GetConfigInfo(GlobalData.passCP);
+    }
+
+    protected override void OnClickCollider(SceneObject go, params object[] args)
+    {
+        base.OnClickCollider(go, args);
+        SoundManager.Instance.PlaySound2D(SoundDefine.eff_merge_click, 1.0f);
+    }
+}
