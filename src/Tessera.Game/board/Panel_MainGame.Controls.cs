@@ -61,8 +61,9 @@ public sealed partial class Panel_MainGame
     }
 
     /// <summary>A click on a button of the screen, or a hint tap (one argument, true); ignored while the layers fly in.</summary>
-    public void OnClickCollider(SceneObject go, params object[] args)
+    protected override void OnClickCollider(SceneObject go, params object[] args)
     {
+        base.OnClickCollider(go, args);
         Log.Info("_initLayout: " + _initLayout);
         if (!_initLayout)
             return;

@@ -1,4 +1,5 @@
 using Game;
+using Game.UI;
 using table;
 using Tessera.Platform;
 
@@ -8,31 +9,25 @@ namespace Tessera.Game;
 /// The main game screen: one level at a time, from the layout build and the deal through taps, the tray, the props and
 /// the tutorial to the level's outcome. Its parts live in the partial files of this folder, one per concern.
 /// </summary>
-public sealed partial class Panel_MainGame : Behaviour
+[UIResPath(TemplatePath)]
+public sealed partial class Panel_MainGame : BaseWindow
 {
     public const string TemplatePath = "UIPrefabs/MainGame/Panel_MainGame";
 
-    protected override void Awake()
+    protected override void OnInitProperty(UIWindowProperty property) => property.windowType = UIWindowType.Normal;
+
+    protected override void OnInit()
     {
-        TemplateBinder.Bind(this, gameObject, TemplatePath);
+        base.OnInit();
         _ApplyImageTypes();
         _UpdateBg();
         _InitMainGame();
     }
 
-    protected override void Start() => RegisterBaseEvent();
-
-    protected override void OnDestroy() => _CleanUpMainGame();
-
-    // Every button of the screen, the tiles made at run time included, reports to the click hook.
-    private void RegisterBaseEvent()
+    protected override void OnDestroyWindow()
     {
-        foreach (var button in gameObject.GetComponentsInChildren<Button>(includeInactive: true))
-        {
-            button.onClick.RemoveAllListeners();
-            var go = button.gameObject;
-            button.onClick.AddListener(() => OnClickCollider(go));
-        }
+        base.OnDestroyWindow();
+        _CleanUpMainGame();
     }
 
     private static void _PlaySound2D(string name) => SoundManager.Instance.PlaySound2D(name, 1.0f);
@@ -53,7 +48,13 @@ public sealed partial class Panel_MainGame : Behaviour
 
     private static bool _ShowRewardedVideo(string placement, Action onWatched) => AdSDKManager.Instance.ShowRewardAd(onWatched, placement);
 
-    private void _DestroySelf() => SceneObject.Destroy(gameObject);
+    private void _DestroySelf()
+    {
+        if (UIManager.InstanceNotAutoCreate is { } manager)
+            manager.DestroyWindow(this);
+        else
+            SceneObject.Destroy(gameObject);
+    }
 
     private static void _ShowWelcome() => Log.Info("主界面还不能打开: Panel_Welcome");
 

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Game.UI;
 using GameData;
 using Tessera.Platform;
 
@@ -17,13 +17,8 @@ internal sealed class BoardGame : IDisposable
         GameDataManager.Instance.Load();
         progress?.Invoke();
         GlobalData.curCheckPoint = level;
-        var root = new SceneObject("Canvas", typeof(Canvas), typeof(GraphicRaycaster));
-        root.transform.anchorMin = Vector2.Zero;
-        root.transform.anchorMax = Vector2.Zero;
-        var template = BuiltinResources.Load<Template>(Panel_MainGame.TemplatePath)!;
-        var window = SceneObject.Instantiate(template, root.transform);
-        window.AddComponent<GraphicRaycaster>();
-        Window = window.GetComponent<Panel_MainGame>()!;
+        BaseWindow.touchQuick = false;
+        Window = UIManager.Instance.ShowWindow<Panel_MainGame>()!;
         Host.StepFrames(1);
     }
 
@@ -38,10 +33,18 @@ internal sealed class BoardGame : IDisposable
     /// <summary>Waits out the layers' fly-in (half a second per layer).</summary>
     public void WaitForPlay() => Assert.True(Host.StepUntil(() => Window.IsPlayable, 6), "the board never became playable");
 
+    /// <summary>Taps a tile and waits out the click debounce, so the next tap is heard.</summary>
     public void Tap(NodeData node)
     {
         Host.Click(node.mahjong!.gameObject);
-        Host.StepFrames(1);
+        Host.Step(BaseWindow.touchDelay + 0.02);
+    }
+
+    /// <summary>Clicks a button of the screen by path and waits out the click debounce.</summary>
+    public void Click(string path)
+    {
+        Host.Click(path);
+        Host.Step(BaseWindow.touchDelay + 0.02);
     }
 
     /// <summary>Lets every flight land and every triple vanish.</summary>
@@ -50,6 +53,7 @@ internal sealed class BoardGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        BaseWindow.touchQuick = false;
         RandomFactory.Reset();
         UpdataManager.ClearAll();
     }
