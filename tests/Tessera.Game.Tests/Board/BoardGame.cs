@@ -47,6 +47,29 @@ internal sealed class BoardGame : IDisposable
         Host.Step(BaseWindow.touchDelay + 0.02);
     }
 
+    /// <summary>The tiles a player can tap now, in the board's layer and list order.</summary>
+    public IEnumerable<NodeData> FreeTiles => Board.Where(n => n.mahjong!.interactable && n.mahjong.enabled);
+
+    /// <summary>Taps the first free tile after giving it <paramref name="type"/>: the deal is random, a test picks its faces.</summary>
+    public NodeData TapAs(int type)
+    {
+        var node = FreeTiles.First();
+        node.typeID = type;
+        Tap(node);
+        return node;
+    }
+
+    /// <summary>Clears the board triple by triple until <paramref name="left"/> tiles remain.</summary>
+    public void ClearUntil(int left)
+    {
+        for (var type = 1; Board.Count() > left; type = type % 20 + 1)
+        {
+            for (var i = 0; i < 3; i++)
+                TapAs(type);
+            Settle();
+        }
+    }
+
     /// <summary>Lets every flight land and every triple vanish.</summary>
     public void Settle() => Host.Step(0.7);
 
