@@ -7,6 +7,9 @@ namespace Tessera.Game.Tests.Board;
 /// <summary>The main game screen on the headless host with the real content, a fresh progress store and repeatable deals.</summary>
 internal sealed class BoardGame : IDisposable
 {
+    /// <summary>Stands for the last level (maxCP), known only once the configuration is loaded.</summary>
+    public const int LastLevel = -1;
+
     public BoardGame(int level, Action? progress = null, int seed = 7)
     {
         Host = new HeadlessHost();
@@ -16,7 +19,7 @@ internal sealed class BoardGame : IDisposable
         RandomFactory.SetSeed(seed);
         GameDataManager.Instance.Load();
         progress?.Invoke();
-        GlobalData.curCheckPoint = level;
+        GlobalData.curCheckPoint = level == LastLevel ? GlobalData.maxCP : level;
         BaseWindow.touchQuick = false;
         Window = UIManager.Instance.ShowWindow<Panel_MainGame>()!;
         Host.StepFrames(1);
@@ -56,6 +59,7 @@ internal sealed class BoardGame : IDisposable
         var node = FreeTiles.First();
         node.typeID = type;
         Tap(node);
+        Assert.DoesNotContain(node, Board);
         return node;
     }
 

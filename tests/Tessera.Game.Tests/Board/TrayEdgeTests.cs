@@ -63,7 +63,9 @@ public sealed class TrayEdgeTests
         Assert.Null(game.Host.FindByPath("tra_lose"));
 
         game.TapAs(7);
-        var late = game.TapAs(8);
+        var late = game.FreeTiles.First();
+        late.typeID = 8;
+        game.Tap(late);
 
         Assert.Equal(7, game.Window._removeBoxNode.Count);
         Assert.Contains(late, game.Board);
