@@ -1,0 +1,132 @@
+using System.Numerics;
+using Game;
+using table;
+using Tessera.Platform;
+
+namespace Tessera.Game;
+
+public sealed partial class Panel_ChangeSkin
+{
+    private const int GridColumns = 3;
+
+    // The template item shows the first row; every further row gets a copy of it, shown in list order.
+    private void _InitSelectSV(Transform frame, Transform content, SkinKind kind)
+    {
+        var rows = kind.Rows;
+        frame.gameObject.SetActive(true);
+        var template = content.Find(kind.Name + "_0");
+        if (template == null || rows.Count == 0)
+        {
+            Log.Error("皮肤列表没有模板或没有数据: {0}", kind.Name);
+            return;
+        }
+        var first = rows[0];
+        template.gameObject.name = kind.Name + "_" + SkinKind.Key(first.ID);
+        _FitContentHeight(content, template, rows.Count);
+        _ShowPreview(template, kind, first, 0);
+
+        var current = kind.CurrentChoice;
+        var framed = false;
+        for (var i = 1; i < rows.Count; i++)
+        {
+            var row = rows[i];
+            var item = SceneObject.Instantiate(template.gameObject, content).transform;
+            item.gameObject.SetActive(true);
+            item.gameObject.name = kind.Name + "_" + SkinKind.Key(row.ID);
+            item.localScale = Vector3.One;
+            _ShowPreview(item, kind, row, i);
+            _ShowLockState(item, kind, row);
+            if (!framed && row.SkinName == current)
+            {
+                _MoveFrame(frame, item);
+                Log.Error("CurSkin--------------{0}", row.ID);
+                framed = true;
+            }
+        }
+        _SetActive(template, "btn_bg/img_new", kind.RedPoints.Contains(first.ID));
+        if (!framed)
+            _MoveFrame(frame, template);
+        RegisterBaseEvent();
+    }
+
+    private static void _FitContentHeight(Transform content, Transform template, int count)
+    {
+        var h = template.Find("btn_bg")?.rect.height ?? 0f;
+        var r = (count + GridColumns - 1) / GridColumns;
+        if (content.rect.height < r * h + 20f)
+            content.sizeDelta = new Vector2(content.sizeDelta.X, content.sizeDelta.Y + (r * (h + 10f) + 20f - content.rect.height));
+    }
+
+    private static void _ShowPreview(Transform item, SkinKind kind, SkinDataDefine row, int position)
+    {
+        var outer = item.Find("btn_bg/img_bg")?.GetComponent<Image>();
+        if (outer == null)
+            return;
+        var manager = GameDataManager.Instance;
+        if (kind == SkinKind.Theme)
+        {
+            var bg = position < manager.bgInfo.Count ? manager.bgInfo[position].SkinName : manager.bgInfo[0].SkinName;
+            outer.sprite = _SkinSprite(bg);
+            if (outer.transform.Find("img_cont")?.GetComponent<Image>() is { } face)
+                face.sprite = _SkinSprite(row.SkinName);
+        }
+        else
+        {
+            outer.sprite = _SkinSprite(row.SkinName);
+        }
+        if (position > 0)
+            outer.SetNativeSize();
+    }
+
+    private static void _ShowLockState(Transform item, SkinKind kind, SkinDataDefine row)
+    {
+        _SetActive(item, "btn_bg/img_lock", !kind.IsUnlocked(row));
+        if (!kind.Owned.Contains(row.ID) && row.UnLockChapter > 0)
+        {
+            var tip = item.Find("btn_bg/txt_tip");
+            if (tip != null)
+            {
+                tip.gameObject.SetActive(true);
+                _FormatKey(tip.GetComponent<LocalizationText>(), _LevelNumber(row.UnLockChapter));
+            }
+        }
+        _SetActive(item, "btn_bg/img_new", kind.RedPoints.Contains(row.ID));
+    }
+
+    /// <summary>The label's localized format text with the number put in, written back as its key so that it shows the sentence.</summary>
+    internal static void _FormatKey(LocalizationText? label, int number)
+    {
+        if (label == null)
+            return;
+        var format = label.text;
+        string sentence;
+        try
+        {
+            sentence = string.Format(System.Globalization.CultureInfo.InvariantCulture, format, number);
+        }
+        catch (FormatException)
+        {
+            Log.Warning("文本格式不对: {0}", format);
+            sentence = format;
+        }
+        label.keyString = sentence;
+    }
+
+    /// <summary>The chapter number a player sees for a level (its PicID), or the level itself when the row is missing or odd.</summary>
+    internal static int _LevelNumber(int level)
+        => int.TryParse(GameDataManager.Instance.GetConfigInfo(level)?.PicID, System.Globalization.NumberStyles.Integer,
+            System.Globalization.CultureInfo.InvariantCulture, out var number) ? number : level;
+
+    private static void _MoveFrame(Transform frame, Transform item)
+    {
+        var bg = item.Find("btn_bg");
+        frame.SetParent(item, false);
+        frame.localPosition = bg?.localPosition ?? Vector3.Zero;
+        frame.localScale = Vector3.One;
+    }
+
+    internal static Sprite? _SkinSprite(string name)
+        => ResourceManager.Instance.Load<SpriteAtlas>("Atlas/AllSkin")?.GetSprite(name);
+
+    private static void _SetActive(Transform item, string path, bool active) => item.Find(path)?.gameObject.SetActive(active);
+}

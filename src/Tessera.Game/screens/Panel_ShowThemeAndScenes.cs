@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Numerics;
+using Game;
+using Game.UI;
+using Tessera.Platform;
+
+namespace Tessera.Game;
+
+/// <summary>The unlock dialog of a locked skin: its preview and up to three ways to unlock it.</summary>
+[UIResPath("UIPrefabs/ShowThemeAndScenes/Panel_ShowThemeAndScenes")]
+public sealed class Panel_ShowThemeAndScenes : BaseWindow
+{
+    private SceneObject img_item1 = null!;
+    private SceneObject img_item2 = null!;
+    private SceneObject img_item3 = null!;
+    private Transform tra_select = null!;
+    private Transform tra_hyperlink = null!;
+    private Transform tra_animation = null!;
+    private Text txt_watchCount = null!;
+    private ShowThemeAndSceneInfo? _showInfo;
+    private int _watchVideoCount;
+
+    protected override void OnInitProperty(UIWindowProperty property)
+    {
+        property.windowType = UIWindowType.Popup;
+        property.bgMaskMode = UIWindowBgMaskMode.Black;
+        _showAnimation = tra_animation;
+    }
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        SlicedImages.Apply(transform);
+        Panel_ChangeSkin.UseOwnPopCanvas(this);
+        UpdataManager.UpdateSkinWatchVideoCount += _UpdateSkinWatchVideoCount;
+    }
+
+    protected override void OnDestroyWindow()
+    {
+        base.OnDestroyWindow();
+        UpdataManager.UpdateSkinWatchVideoCount -= _UpdateSkinWatchVideoCount;
+    }
+
+    protected override void OnShow(UIWindowContextData? showData)
+    {
+        base.OnShow(showData);
+        _showInfo = showData?.data as ShowThemeAndSceneInfo;
+        if (_showInfo == null)
+            return;
+        if (_showInfo.showSprite != null && tra_select != null)
+        {
+            var preview = SceneObject.Instantiate(_showInfo.showSprite.gameObject, tra_select).transform;
+            preview.localScale = Vector3.One;
+            preview.localPosition = Vector3.Zero;
+            foreach (var graphic in preview.GetComponentsInChildren<Graphic>(includeInactive: true))
+                graphic.raycastTarget = false;
+        }
+        tra_hyperlink.gameObject.SetActive(_showInfo.showTextAndCallBack.Count > 0);
+        for (var way = 1; way <= 3; way++)
+        {
+            var row = way switch { 1 => img_item1.transform, 2 => img_item2.transform, _ => img_item3.transform };
+            var present = _showInfo.showTextAndCallBack.TryGetValue(way, out var entry);
+            row.gameObject.SetActive(present);
+            if (present)
+                Panel_ChangeSkin._FormatKey(row.Find("txt_condition")?.GetComponent<LocalizationText>(), entry.number);
+            if (way == 3 && present)
+            {
+                _watchVideoCount = entry.number;
+                _ShowWatchCount(_showInfo.showWatchVideo);
+            }
+        }
+    }
+
+    private void _UpdateSkinWatchVideoCount(int number) => _ShowWatchCount(number);
+
+    private void _ShowWatchCount(int number)
+    {
+        if (txt_watchCount != null)
+            txt_watchCount.text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", number, _watchVideoCount);
+    }
+
+    protected override void OnClickCollider(SceneObject go, params object[] args)
+    {
+        base.OnClickCollider(go, args);
+        SoundManager.Instance.PlaySound2D(SoundDefine.eff_merge_click, 1.0f);
+        switch (go.name)
+        {
+            case "btn_close":
+                UIManager.Instance.DestroyWindow(this);
+                break;
+            case "btn_hyperlink1":
+                _RunWay(1);
+                break;
+            case "btn_hyperlink2":
+                _RunWay(2);
+                break;
+            case "btn_hyperlink3":
+                _RunWay(3);
+                break;
+        }
+    }
+
+    private void _RunWay(int way)
+    {
+        if (_showInfo != null && _showInfo.showTextAndCallBack.TryGetValue(way, out var entry))
+            entry.callBack();
+    }
+
+    protected override void OnClickBgMask()
+    {
+        base.OnClickBgMask();
+        UIManager.Instance.DestroyWindow(this);
+    }
+}

@@ -1,0 +1,78 @@
+using Game;
+using Tessera.Platform;
+using Tessera.Sdk;
+
+namespace Tessera.Game;
+
+/// <summary>
+/// The local game services' leaderboard screen, drawn by the game on a top-most canvas: one row per entry, best first,
+/// with the rank, the player's name and the level the score stands for. Its close button takes it away.
+/// </summary>
+public sealed class DrawnLeaderboardPresenter : ILeaderboardPresenter
+{
+    private const string BoardPath = "UIPrefabs/Leaderboard/LeaderboardBoard";
+    private const int MaxRows = 10;
+    private const int ScorePerLevel = 25;
+    private readonly Func<Transform?> _parent;
+
+    /// <summary>A presenter that hangs its screen under the given parent (a scene root when it answers none).</summary>
+    public DrawnLeaderboardPresenter(Func<Transform?> parent) => _parent = parent;
+
+    /// <summary>The open screen, or none.</summary>
+    public SceneObject? Board { get; private set; }
+
+    /// <inheritdoc />
+    public void ShowLeaderboard(IReadOnlyList<LeaderboardEntry> entries)
+    {
+        ArgumentNullException.ThrowIfNull(entries);
+        Close();
+        var template = ResourceManager.Instance.Load<Template>(BoardPath);
+        if (template == null)
+        {
+            Log.Error("leaderboard screen missing: {0}", BoardPath);
+            return;
+        }
+        var board = SceneObject.Instantiate(template, _parent());
+        board.transform.offsetMin = System.Numerics.Vector2.Zero;
+        board.transform.offsetMax = System.Numerics.Vector2.Zero;
+        SetText(board.transform, "img_card/txt_title", LocalizationMgr.GetString("leader_title") ?? "");
+        FillRows(board.transform, entries);
+        board.transform.Find("img_card/btn_close")!.GetComponent<Button>()!.onClick.AddListener(Close);
+        Board = board;
+    }
+
+    /// <summary>Takes the screen away, when it is open.</summary>
+    public void Close()
+    {
+        if (Board != null)
+            SceneObject.Destroy(Board);
+        Board = null;
+    }
+
+    private static void FillRows(Transform board, IReadOnlyList<LeaderboardEntry> entries)
+    {
+        var rows = board.Find("img_card/tra_rows")!;
+        var pattern = rows.Find("row")!;
+        if (entries.Count == 0)
+        {
+            board.Find("img_card/txt_empty")!.gameObject.SetActive(true);
+            SetText(board, "img_card/txt_empty", LocalizationMgr.GetString("leader_empty") ?? "");
+        }
+        var levelFormat = LocalizationMgr.GetString("leader_level") ?? "{0}";
+        foreach (var entry in entries.Take(MaxRows))
+        {
+            var row = SceneObject.Instantiate(pattern.gameObject, rows).transform;
+            row.gameObject.name = "row_" + entry.Rank + "_" + entry.UserId;
+            row.gameObject.SetActive(true);
+            SetText(row, "txt_rank", entry.Rank.ToString());
+            SetText(row, "txt_name", entry.UserName);
+            SetText(row, "txt_level", string.Format(levelFormat, entry.Value / ScorePerLevel));
+        }
+    }
+
+    private static void SetText(Transform parent, string path, string text)
+    {
+        if (parent.Find(path)?.GetComponent<Text>() is { } label)
+            label.text = text;
+    }
+}

@@ -1,0 +1,60 @@
+using Tessera.Game.Tests.Config;
+
+namespace Tessera.Game.Tests.Screens;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class SettingsRatingTests
+{
+    [Theory]
+    [InlineData("2", 3, Panel_Rating.fourStar, "mailto:")]
+    [InlineData("0", 1, Panel_Rating.fourStar, "mailto:")]
+    [InlineData("3", 4, Panel_Rating.fiveStar, "mailto:")]
+    [InlineData("4", 5, Panel_Rating.fiveStar, "https://")]
+    public void Stars_choose_the_question_and_the_address_the_submit_button_opens(string star, int stars, string question, string scheme)
+    {
+        using var world = new SkinsWorld();
+        var rating = world.Show<Panel_Rating>();
+        Assert.Equal(Panel_Rating.fiveStar, rating.transform.Find("DiBan/Text")!.GetComponent<LocalizationText>()!.keyString);
+
+        world.Click(rating, "DiBan/startlist/" + star);
+
+        Assert.Equal(stars, rating.currentStar);
+        for (var i = 0; i < 5; i++)
+            Assert.Equal(i < stars, SkinsWorld.IsActive(rating, "DiBan/startlist/" + i + "/img"));
+        Assert.Equal(question, rating.transform.Find("DiBan/Text")!.GetComponent<LocalizationText>()!.keyString);
+
+        world.Click(rating, "DiBan/reward_btn");
+
+        var url = Assert.Single(world.OpenedUrls);
+        Assert.StartsWith(scheme, url, StringComparison.Ordinal);
+        Assert.Contains(scheme == "mailto:" ? FeedbackSettings.emailaddres : "id=" + FeedbackSettings.appid, url, StringComparison.Ordinal);
+        Assert.False(SkinsWorld.IsOpen<Panel_Rating>());
+    }
+
+    [Fact]
+    public void Feedback_mail_carries_the_escaped_subject_and_body()
+    {
+        using var world = new SkinsWorld();
+
+        new EmailManagerProbe().Send();
+
+        Assert.Equal(
+            "mailto:" + FeedbackSettings.emailaddres + "?subject=OrvenaPro&body=%E9%82%AE%E4%BB%B6%E9%A2%84%E8%AE%BE%E5%86%85%E5%AE%B9Orvena",
+            Assert.Single(world.OpenedUrls));
+    }
+
+    [Theory]
+    [InlineData("a b", "a%20b")]
+    [InlineData("a+b", "a%2Bb")]
+    [InlineData("x & y?", "x%20%26%20y%3F")]
+    public void Escaped_text_has_no_plus(string text, string escaped)
+    {
+        Assert.Equal(escaped, FeedbackLinks.MyEscapeURL(text));
+        Assert.DoesNotContain("+", FeedbackLinks.MyEscapeURL(text), StringComparison.Ordinal);
+    }
+
+    private sealed class EmailManagerProbe
+    {
+        public void Send() => FeedbackLinks.SendEmail_OP(FeedbackSettings.emailaddres);
+    }
+}

@@ -1,0 +1,205 @@
+using GameData;
+using table;
+using Tessera.Game.Tests.Config;
+using Tessera.Platform;
+
+namespace Tessera.Game.Tests.Screens;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class SkinsShopTests
+{
+    private const string Grid = "tra_animation/srv_skin/tra_skinCont/";
+    private const string BgGrid = "tra_animation/srv_bg/tra_bgCont/";
+
+    [Theory]
+    [InlineData(typeof(Panel_ChangeSkin))]
+    [InlineData(typeof(Panel_ShowThemeAndScenes))]
+    [InlineData(typeof(Panel_ShowGetSkin))]
+    [InlineData(typeof(Panel_Setting))]
+    [InlineData(typeof(Panel_Rating))]
+    public void Window_template_binds_every_field(Type window)
+    {
+        var path = ((UIResPathAttribute)Attribute.GetCustomAttribute(window, typeof(UIResPathAttribute))!).path;
+        var template = BuiltinResources.Load<Template>(path);
+
+        Assert.NotNull(template);
+        Assert.Empty(TemplateBinder.Check(template, window));
+    }
+
+    [Theory]
+    [InlineData(10, -1, -1, 10, false, false)]
+    [InlineData(10, -1, -1, 11, false, true)]
+    [InlineData(-1, 500, -1, 1, false, false)]
+    [InlineData(-1, -1, 3, 1, false, false)]
+    [InlineData(-1, 500, -1, 1, true, true)]
+    [InlineData(-1, -1, -1, 1, false, true)]
+    public void Lock_rules_of_a_skin(int chapter, int coins, int videos, int passCP, bool owned, bool unlocked)
+    {
+        using var world = new SkinsWorld(() => GlobalData.passCP = passCP);
+        var row = new SkinDataDefine { ID = 99, SkinName = "X", SkinType = "Scenes", UnLockChapter = chapter, UnLockCoins = coins, UnLockVideo = videos };
+        if (videos > 0)
+            SkinKind.Scenes.Videos["99"] = videos;
+        if (owned)
+            SkinKind.Scenes.Owned.Add(99);
+
+        Assert.Equal(unlocked, SkinKind.Scenes.IsUnlocked(row));
+    }
+
+    [Fact]
+    public void Videos_skin_is_unlocked_once_its_entry_is_gone()
+    {
+        using var world = new SkinsWorld();
+        var row = GameDataManager.Instance.GetSkinInfo(3, "Theme")!;
+
+        Assert.False(SkinKind.Theme.IsUnlocked(row));
+        SkinKind.Theme.Videos.Remove("3");
+        Assert.True(SkinKind.Theme.IsUnlocked(row));
+    }
+
+    [Theory]
+    [InlineData(12, true)]
+    [InlineData(13, false)]
+    public void Level_skin_in_the_grid_shows_its_level_hint_until_owned(int passCP, bool locked)
+    {
+        using var world = new SkinsWorld(() => GlobalData.passCP = passCP);
+        var shop = world.Show<Panel_ChangeSkin>();
+        var picId = GameDataManager.Instance.GetConfigInfo(12)!.PicID;
+
+        Assert.Equal(locked, SkinsWorld.IsActive(shop, Grid + "Theme_2/btn_bg/img_lock"));
+        Assert.True(SkinsWorld.IsActive(shop, Grid + "Theme_2/btn_bg/txt_tip"));
+        Assert.Equal("Level " + picId, SkinsWorld.TextAt(shop, Grid + "Theme_2/btn_bg/txt_tip"));
+    }
+
+    [Fact]
+    public void Three_video_unlock_counts_across_a_restart_and_the_third_video_owns_and_chooses_it()
+    {
+        var store = new MemorySettingsBackend();
+        using (var world = new SkinsWorld(store: store))
+        {
+            var shop = world.Show<Panel_ChangeSkin>();
+            world.Click(shop, Grid + "Theme_3/btn_bg");
+            var dialog = SkinsWorld.Manager.GetWindow<Panel_ShowThemeAndScenes>()!;
+            world.Host.Step(0.6);
+            Assert.Equal("0/3", SkinsWorld.TextAt(dialog, "tra_animation/tra_hyperlink/img_item3/txt_watchCount"));
+            Assert.False(SkinsWorld.IsActive(dialog, "tra_animation/tra_hyperlink/img_item1"));
+
+            world.Click(dialog, "tra_animation/tra_hyperlink/img_item3/btn_hyperlink3");
+            world.Click(dialog, "tra_animation/tra_hyperlink/img_item3/btn_hyperlink3");
+
+            Assert.Equal("2/3", SkinsWorld.TextAt(dialog, "tra_animation/tra_hyperlink/img_item3/txt_watchCount"));
+            Assert.True(SkinsWorld.IsActive(shop, Grid + "Theme_3/btn_bg/img_lock"));
+        }
+
+        using (var world = new SkinsWorld(store: store))
+        {
+            var shop = world.Show<Panel_ChangeSkin>();
+            world.Click(shop, Grid + "Theme_3/btn_bg");
+            var dialog = SkinsWorld.Manager.GetWindow<Panel_ShowThemeAndScenes>()!;
+            world.Host.Step(0.6);
+            Assert.Equal("2/3", SkinsWorld.TextAt(dialog, "tra_animation/tra_hyperlink/img_item3/txt_watchCount"));
+
+            world.Click(dialog, "tra_animation/tra_hyperlink/img_item3/btn_hyperlink3");
+            world.Host.Step(0.5);
+
+            Assert.False(SkinsWorld.IsOpen<Panel_ShowThemeAndScenes>());
+            Assert.False(SkinsWorld.IsActive(shop, Grid + "Theme_3/btn_bg/img_lock"));
+            Assert.Equal("Fruit", GlobalData.CurSkin);
+            Assert.Contains(3, GameDataManager.Instance.hasSkinInfo.hasTheme);
+            var stored = StateJson.Parse<SkinWatchVideoInfo>(SettingsStore.GetString(GameDataManager.SkinWatchVideoInfoKey));
+            Assert.False(stored.skinWatchCount.ContainsKey("3"));
+        }
+    }
+
+    [Fact]
+    public void Gold_unlock_with_too_little_gold_asks_for_gold_and_keeps_the_lock()
+    {
+        using var world = new SkinsWorld(() => GlobalData.gold = 100);
+        var shop = world.Show<Panel_ChangeSkin>();
+        world.Click(shop, "tra_animation/btn_bg");
+        world.Click(shop, BgGrid + "Scenes_3/btn_bg");
+        var dialog = SkinsWorld.Manager.GetWindow<Panel_ShowThemeAndScenes>()!;
+        world.Host.Step(0.6);
+
+        world.Click(dialog, "tra_animation/tra_hyperlink/img_item2/btn_hyperlink2");
+
+        Assert.Equal(100, GlobalData.gold);
+        Assert.True(SkinsWorld.IsActive(shop, BgGrid + "Scenes_3/btn_bg/img_lock"));
+        Assert.DoesNotContain(3, GameDataManager.Instance.hasSkinInfo.hasScenes);
+        Assert.True(SkinsWorld.IsOpen<Panel_ShowThemeAndScenes>());
+        Assert.Contains(world.LogLines.Lines, line => line.Message.Contains("Panel_GoldTip", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Buying_a_background_with_gold_pays_owns_and_chooses_it()
+    {
+        using var world = new SkinsWorld(() => GlobalData.gold = 600);
+        var backgrounds = 0;
+        UpdataManager.UpdateBg += () => backgrounds++;
+        var shop = world.Show<Panel_ChangeSkin>();
+        world.Click(shop, "tra_animation/btn_bg");
+        world.Click(shop, BgGrid + "Scenes_3/btn_bg");
+        var dialog = SkinsWorld.Manager.GetWindow<Panel_ShowThemeAndScenes>()!;
+        world.Host.Step(0.6);
+        Assert.Equal("Pay 500 coins", SkinsWorld.TextAt(dialog, "tra_animation/tra_hyperlink/img_item2/txt_condition"));
+        world.Click(dialog, "tra_animation/tra_hyperlink/img_item2/btn_hyperlink2");
+        world.Host.Step(0.5);
+
+        Assert.Equal(100, GlobalData.gold);
+        Assert.Equal("BG_3", GlobalData.CurBg);
+        Assert.Equal(1, backgrounds);
+        Assert.Contains("3", SettingsStore.GetString(GameDataManager.HasSkinInfoKey), StringComparison.Ordinal);
+        Assert.False(SkinsWorld.IsActive(shop, BgGrid + "Scenes_3/btn_bg/img_lock"));
+        Assert.False(SkinsWorld.IsOpen<Panel_ShowThemeAndScenes>());
+    }
+
+    [Fact]
+    public void Choosing_theme_3_chooses_its_tiles_atlas_and_the_third_background()
+    {
+        using var world = new SkinsWorld(() => GameDataManager.Instance.hasSkinInfo.hasTheme.Add(3));
+        var events = new List<string>();
+        UpdataManager.UpdateSkin += () => events.Add("skin");
+        UpdataManager.UpdateBg += () => events.Add("bg");
+        var shop = world.Show<Panel_ChangeSkin>();
+
+        world.Click(shop, Grid + "Theme_3/btn_bg");
+
+        Assert.Equal(GameDataManager.Instance.uiPath[2], GlobalData.CurSkin);
+        Assert.Equal("Atlas/" + GameDataManager.Instance.uiPath[2], GlobalData.UIPath);
+        Assert.Equal("BG_3", GlobalData.CurBg);
+        Assert.Equal(["skin", "bg"], events);
+        Assert.Equal(shop.transform.Find(Grid + "Theme_3"), shop.transform.Find(Grid + "Theme_3/tra_clickSkinBg")!.parent);
+    }
+
+    [Fact]
+    public void Clicking_a_locked_item_clears_its_red_point_and_the_tab_red_point()
+    {
+        using var world = new SkinsWorld(() => GameDataManager.Instance.redPointInfo.skinRedPoint.Add(2));
+        var shop = world.Show<Panel_ChangeSkin>();
+        Assert.True(SkinsWorld.IsActive(shop, "tra_animation/btn_skin/img_skinRedPoint"));
+        Assert.True(SkinsWorld.IsActive(shop, Grid + "Theme_2/btn_bg/img_new"));
+
+        world.Click(shop, Grid + "Theme_2/btn_bg");
+
+        Assert.Empty(GameDataManager.Instance.redPointInfo.skinRedPoint);
+        Assert.False(SkinsWorld.IsActive(shop, "tra_animation/btn_skin/img_skinRedPoint"));
+        Assert.DoesNotContain("2", StateJson.Parse<RedPointInfo>(SettingsStore.GetString(GameDataManager.RedPointInfoKey)).skinRedPoint.Select(i => i.ToString()));
+        Assert.True(SkinsWorld.IsOpen<Panel_ShowThemeAndScenes>());
+    }
+
+    [Fact]
+    public void Tabs_switch_the_grid_and_the_marked_tab_and_build_each_grid_once()
+    {
+        using var world = new SkinsWorld();
+        var shop = world.Show<Panel_ChangeSkin>();
+
+        world.Click(shop, "tra_animation/btn_effect");
+        world.Click(shop, "tra_animation/btn_skin");
+        world.Click(shop, "tra_animation/btn_effect");
+
+        Assert.True(SkinsWorld.IsActive(shop, "tra_animation/srv_effect"));
+        Assert.False(SkinsWorld.IsActive(shop, "tra_animation/srv_skin"));
+        Assert.True(SkinsWorld.IsActive(shop, "tra_animation/btn_effect/img_select"));
+        Assert.False(SkinsWorld.IsActive(shop, "tra_animation/btn_skin/img_select"));
+        Assert.Equal(GameDataManager.Instance.effectInfo.Count, shop.transform.Find("tra_animation/srv_effect/tra_effectCont")!.childCount);
+    }
+}
