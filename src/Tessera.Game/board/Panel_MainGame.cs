@@ -64,11 +64,12 @@ public sealed partial class Panel_MainGame : BaseWindow
 
     private static void _ShowNoADTip() => Log.Info("提示窗口还不能打开: Panel_NoADTip");
 
-    private static void _ShowChangeSkin() => Log.Info("皮肤窗口还不能打开: Panel_ChangeSkin");
+    private static void _ShowChangeSkin() => UIManager.Instance.ShowWindow<Panel_ChangeSkin>();
 
     private static void _ShowGetPropAndGold() => Log.Info("礼物窗口还不能打开: Panel_GetPropAndGold");
 
-    private static void _ShowGetSkin(SkinDataDefine skin) => Log.Info("皮肤展示窗口还不能打开: Panel_ShowGetSkin {0}", skin.SkinName);
+    private static void _ShowGetSkin(SkinDataDefine skin) =>
+        UIManager.Instance.ShowWindow<Panel_ShowGetSkin>(new UIWindowContextData("skin", skin));
 
     private static void _ShowRewardPanel(int rewardType1, int rewardType2, int showType) =>
         Log.Info("奖励窗口还不能打开: Panel_Reward {0} {1} {2}", rewardType1, rewardType2, showType);
