@@ -9,7 +9,8 @@ namespace Tessera.Platform.Desktop;
 /// The MonoGame window: a resizable portrait window that remembers its place, F11 for full screen, mouse and keys
 /// handed to the app as <see cref="DesktopInputFrame"/>s, the app drawing through a <see cref="DrawListRenderer"/> every frame,
 /// audio through <see cref="MonoGameAudioOutput"/> (the engine's <see cref="AudioOutput.Current"/> while the window is open),
-/// and an optional screenshot before quitting. An unfocused or minimised window runs few, unfixed frames to spare the CPU.
+/// the frame on show for <see cref="FrameCapture"/>, and an optional screenshot before quitting. An unfocused or minimised
+/// window runs few, unfixed frames to spare the CPU.
 /// </summary>
 public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
 {
@@ -24,6 +25,7 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly WindowStateFile _stateFile;
     private readonly InputTranslator _input = new();
+    private readonly Func<byte[]?> _capture;
     private readonly int[] _presses = new int[DesktopInputFrame.ButtonCount];
     private bool _watchingPresses;
     private WindowState _windowed;
@@ -41,6 +43,7 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     {
         _app = app;
         _config = config;
+        _capture = CaptureFrame;
         _stateFile = new WindowStateFile(config.DataFolder);
         var saved = _stateFile.Load();
         _windowed = WindowPlacement.Choose(saved, SdlVideo.Screens());
@@ -97,6 +100,7 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
         _watchingPresses = SdlButtonWatch.Install();
         _app.Start(this);
         _started = true;
+        FrameCapture.Capture = _capture;
     }
 
     /// <inheritdoc />
@@ -119,6 +123,9 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
         _app.Tick(seconds, width, height);
         Audio.Update();
         _elapsed += seconds;
+        // The picture goes through the same capture the game's own screenshots use; a minimised window waits to be shown.
+        if (_config.ScreenshotPath is { } path && !_screenshotTaken && _elapsed >= _config.ScreenshotAfter && !IsMinimised())
+            SaveScreenshot(path);
         base.Update(gameTime);
     }
 
@@ -133,8 +140,6 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
         _app.Draw(renderer, PixelWidth, PixelHeight);
         if (++_drawnFrames % SweepEveryFrames == 0)
             renderer.Textures.Sweep();
-        if (_config.ScreenshotPath is { } path && !_screenshotTaken && _elapsed >= _config.ScreenshotAfter)
-            SaveScreenshot(path);
         base.Draw(gameTime);
     }
 
@@ -146,6 +151,8 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
         _stateFile.Save(state);
         if (_started)
             _app.Stop();
+        if (ReferenceEquals(FrameCapture.Capture, _capture))
+            FrameCapture.Capture = null;
         if (ReferenceEquals(AudioOutput.Current, Audio))
             AudioOutput.Current = new HeadlessAudioOutput(() => Time.realtimeSinceStartupAsDouble);
         base.OnExiting(sender, args);
@@ -161,21 +168,5 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
             _renderer?.Dispose();
         }
         base.Dispose(disposing);
-    }
-
-    private void SaveScreenshot(string path)
-    {
-        _screenshotTaken = true;
-        try
-        {
-            ScreenCapture.SaveBackBuffer(GraphicsDevice, path);
-            Log.Info("Screenshot saved to {0}", path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Screenshot could not be saved to {0}: {1}", path, e.Message);
-            ExitCode = 1;
-        }
-        Exit();
     }
 }

@@ -3,12 +3,13 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Tessera.Platform.Desktop;
 
-/// <summary>Saves what the back buffer holds as a PNG file.</summary>
+/// <summary>Encodes what the back buffer holds as a PNG.</summary>
 public static class ScreenCapture
 {
-    /// <summary>Reads the back buffer (call after drawing, before the frame is presented) and writes it to <paramref name="path"/>.</summary>
-    public static void SaveBackBuffer(GraphicsDevice device, string path)
+    /// <summary>Reads the back buffer (call after drawing, before the frame is presented) and answers it as PNG bytes.</summary>
+    public static byte[] BackBufferPng(GraphicsDevice device)
     {
+        ArgumentNullException.ThrowIfNull(device);
         var width = device.PresentationParameters.BackBufferWidth;
         var height = device.PresentationParameters.BackBufferHeight;
         var pixels = new XnaColor[width * height];
@@ -18,10 +19,8 @@ public static class ScreenCapture
             pixels[i].A = 255;
         using var copy = new Microsoft.Xna.Framework.Graphics.Texture2D(device, width, height, false, SurfaceFormat.Color);
         copy.SetData(pixels);
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
-        using var file = File.Create(path);
-        copy.SaveAsPng(file, width, height);
+        using var png = new MemoryStream();
+        copy.SaveAsPng(png, width, height);
+        return png.ToArray();
     }
 }

@@ -12,6 +12,15 @@ public class CommandLineTests
         Assert.Contains("--screenshot FILE", output);
     }
 
+    [Fact]
+    public void Version_prints_the_release_number_alone()
+    {
+        var (code, output, _) = TesseraProcess.Run(["--version"]);
+
+        Assert.Equal(0, code);
+        Assert.Matches(@"^Tessera \d+\.\d+\.\d+$", output.TrimEnd());
+    }
+
     [Theory]
     [InlineData("--frobnicate")]
     [InlineData("--seed", "many")]

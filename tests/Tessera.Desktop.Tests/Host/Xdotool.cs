@@ -25,6 +25,14 @@ internal static class Xdotool
         Assert.Equal(0, Run(TimeSpan.FromSeconds(10), "mousemove", "--window", window, x.ToString(), y.ToString(), "sleep", "0.2", "click", "1").Code);
     }
 
+    /// <summary>The title the window shows.</summary>
+    public static string WindowName(string window)
+    {
+        var (code, output) = Run(TimeSpan.FromSeconds(10), "getwindowname", window);
+        Assert.Equal(0, code);
+        return output.TrimEnd('\n');
+    }
+
     private static (int Code, string Output) Run(TimeSpan timeout, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, UseShellExecute = false };
