@@ -126,7 +126,7 @@ public sealed class SkinsShopTests
         Assert.True(SkinsWorld.IsActive(shop, BgGrid + "Scenes_3/btn_bg/img_lock"));
         Assert.DoesNotContain(3, GameDataManager.Instance.hasSkinInfo.hasScenes);
         Assert.True(SkinsWorld.IsOpen<Panel_ShowThemeAndScenes>());
-        Assert.Contains(world.LogLines.Lines, line => line.Message.Contains("Panel_GoldTip", StringComparison.Ordinal));
+        Assert.True(SkinsWorld.IsOpen<Panel_GoldTip>());
     }
 
     [Fact]

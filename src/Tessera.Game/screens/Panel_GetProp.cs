@@ -1,0 +1,140 @@
+using System.Globalization;
+using Game;
+using Game.UI;
+using GameData;
+using Tessera.Platform;
+
+namespace Tessera.Game;
+
+/// <summary>
+/// The prop shop dialog the board opens when a prop has run out: one prop for 100 gold or for a rewarded video. Short of gold,
+/// it opens the gold dialog instead and stays open. A bought prop closes it and runs the opener's close action.
+/// </summary>
+[UIResPath("UIPrefabs/GoldAndProp/Panel_GetProp")]
+public sealed class Panel_GetProp : BaseWindow
+{
+    public const int Price = 100;
+
+    private static readonly Color _short = new(1f, 0f, 0f, 1f);
+    private static readonly Color _enough = new(0f, 0f, 0f, 1f);
+
+    private Transform tra_revoke = null!;
+    private Transform tra_tips = null!;
+    private Transform tra_rand = null!;
+    private Transform tra_animation = null!;
+    private Text txt_gold = null!;
+    private GetPropType _curPropType;
+    private Action? _closeCallBack;
+
+    protected override void OnInitProperty(UIWindowProperty property)
+    {
+        property.windowType = UIWindowType.Popup;
+        _showAnimation = tra_animation;
+    }
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        SlicedImages.Apply(transform);
+        ScreenLook.PutOnPopLayer(gameObject);
+        UpdataManager.UpdateGold += _UpdateGold;
+        _UpdateGold(GlobalData.gold);
+    }
+
+    protected override void OnDestroyWindow()
+    {
+        base.OnDestroyWindow();
+        UpdataManager.UpdateGold -= _UpdateGold;
+    }
+
+    /// <summary>Offers the prop <paramref name="type"/>; <paramref name="closeCallBack"/> runs once it has been bought.</summary>
+    public void ShowGet(GetPropType type, Action? closeCallBack)
+    {
+        _curPropType = type;
+        tra_revoke.gameObject.SetActive(type == GetPropType.Revoke);
+        tra_tips.gameObject.SetActive(type == GetPropType.Tips);
+        tra_rand.gameObject.SetActive(type == GetPropType.Rand);
+        _closeCallBack = closeCallBack;
+    }
+
+    protected override void OnClickCollider(SceneObject go, params object[] args)
+    {
+        base.OnClickCollider(go, args);
+        SoundManager.Instance.PlaySound2D(SoundDefine.mahjong_pause, 1.0f);
+        switch (go.name)
+        {
+            case "btn_gold":
+                _BuyWithGold();
+                break;
+            case "btn_watchAds":
+                var placement = "prop" + ((int)_curPropType + 2).ToString(CultureInfo.InvariantCulture);
+                DialogVideo.Show("视频广告进入点:  5", placement, () =>
+                {
+                    _PurchaseSucceeful();
+                    PellEvent.GetAdsSucceeful(DialogVideo.LevelText, placement);
+                });
+                break;
+            case "btn_close":
+                Log.Info("点击关闭");
+                Close(false);
+                break;
+        }
+    }
+
+    // The balance is read from the store: the label only says whether the price can be paid.
+    private void _UpdateGold(int gold)
+    {
+        Log.Error("更新金币");
+        txt_gold.color = GlobalData.gold < Price ? _short : _enough;
+    }
+
+    private void _BuyWithGold()
+    {
+        if (GlobalData.gold >= Price)
+        {
+            GlobalData.gold -= Price;
+            PellEvent.UserSpentCredits(Price);
+            _PurchaseSucceeful();
+            return;
+        }
+        if (UIManager.Instance.ShowWindow<Panel_GoldTip>() is not { } goldTip)
+            return;
+        goldTip._curProp = (int)_curPropType + 2;
+        goldTip.goldCallBack = () =>
+        {
+            var data = new UIWindowContextData(null, new FlyGoldType(5, GameDataManager.Instance.goldTrans));
+            if (UIManager.Instance.ShowWindow<Panel_FlyGold>(data) is { } flight)
+                flight.playOverCallBack = AddGoldTopUp;
+        };
+    }
+
+    private void _PurchaseSucceeful()
+    {
+        var level = DialogVideo.LevelText;
+        switch (_curPropType)
+        {
+            case GetPropType.Revoke:
+                PellEvent.GetPropInMainGame(level, 0, 1);
+                GlobalData.revokeCount += 1;
+                break;
+            case GetPropType.Rand:
+                PellEvent.GetPropInMainGame(level, 2, 1);
+                GlobalData.randCount += 1;
+                break;
+            case GetPropType.Tips:
+                PellEvent.GetPropInMainGame(level, 1, 1);
+                GlobalData.tipsCount += 1;
+                break;
+        }
+        var closed = _closeCallBack;
+        Close(false);
+        closed?.Invoke();
+    }
+
+    /// <summary>The configured gold top-up, paid when a coin flight lands.</summary>
+    internal static void AddGoldTopUp()
+    {
+        Log.Error("GameDataManager.Instance.gold_number---" + GameDataManager.Instance.gold_number);
+        GlobalData.gold += GameDataManager.Instance.gold_number;
+    }
+}

@@ -1,0 +1,33 @@
+using Game.UI;
+using Tessera.Platform;
+
+namespace Tessera.Game;
+
+/// <summary>Tells the player that no video can be shown right now; both buttons close it.</summary>
+[UIResPath("UIPrefabs/NoAds/Panel_NoADTip")]
+public sealed class Panel_NoADTip : BaseWindow
+{
+    protected override void OnInitProperty(UIWindowProperty property) => property.windowType = UIWindowType.Popup;
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        SlicedImages.Apply(transform);
+        ScreenLook.PutOnPopLayer(gameObject);
+    }
+
+    protected override void OnClickCollider(SceneObject go, params object[] args)
+    {
+        base.OnClickCollider(go, args);
+        switch (go.name)
+        {
+            case "btn_watchAds":
+                Close(true);
+                break;
+            case "btn_close":
+                Log.Info("点击关闭");
+                Close(true);
+                break;
+        }
+    }
+}

@@ -1,0 +1,151 @@
+using System.Globalization;
+using Game;
+using Game.UI;
+using GameData;
+using Tessera.Platform;
+using Utility;
+
+namespace Tessera.Game;
+
+/// <summary>
+/// The first screen: the level reached, the gold, a red point when the skin shop has something new, and the ways into the
+/// level map, the game, the settings, the skin shop and the gold dialog. It follows gold, level and red-point changes while it exists.
+/// </summary>
+[UIResPath("UIPrefabs/Welcome/Panel_Welcome")]
+public sealed class Panel_Welcome : BaseWindow
+{
+    private Text txt_level = null!;
+    private Text txt_gold = null!;
+    private SceneObject go_redpoint = null!;
+    private Image img_bg = null!;
+    private Image img_title = null!;
+
+    protected override void OnInitProperty(UIWindowProperty property) => property.windowType = UIWindowType.Normal;
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        SlicedImages.Apply(transform);
+        _ShowBackgroundAndTitle();
+        GameDataManager.Instance.GetConfigInfo(GlobalData.passCP);
+        txt_level.text = Decimal(GlobalData.passCP);
+        txt_gold.text = Decimal(GlobalData.gold);
+        GameDataManager.Instance.goldTrans = txt_gold.transform;
+        _UpdateRedPointInfo();
+        _SetCanvasSorttingLayer();
+        UpdataManager.UpdateGold += _UpdateGold;
+        UpdataManager.UpdateCheckPoint += _UpdateCheckPoint;
+        UpdataManager.UpdateRedPointInfo += _UpdateRedPointInfo;
+    }
+
+    protected override void OnDestroyWindow()
+    {
+        base.OnDestroyWindow();
+        UpdataManager.UpdateGold -= _UpdateGold;
+        UpdataManager.UpdateCheckPoint -= _UpdateCheckPoint;
+        UpdataManager.UpdateRedPointInfo -= _UpdateRedPointInfo;
+    }
+
+    protected override void OnClickCollider(SceneObject go, params object[] args)
+    {
+        base.OnClickCollider(go, args);
+        SoundManager.Instance.PlaySound2D(SoundDefine.eff_merge_click, 1.0f);
+        var level = PellEvent.LevelText(GlobalData.passCP);
+        switch (go.name)
+        {
+            case "btn_level":
+                PellEvent.OnClickSelectCPInWelcome(level, GlobalData.starAllCount);
+                UIManager.Instance.ShowWindow<Panel_MapCheckPoint>();
+                Close(false);
+                break;
+            case "btn_start":
+                _ShowMainGame();
+                Hide();
+                break;
+            case "btn_play":
+                PellEvent.OnClickPlayPointInWelcome(level);
+                break;
+            case "btn_setting":
+                PellEvent.OnClickSettingPointInWelcome(level);
+                UIManager.Instance.ShowWindow<Panel_Setting>();
+                break;
+            case "btn_add":
+                PellEvent.OnClickAddGoldInWelcome(level);
+                if (UIManager.Instance.ShowWindow<Panel_GoldTip>() is { } goldTip)
+                    goldTip.goldCallBack = _FlyRewardGold;
+                break;
+            case "btn_skin":
+                PellEvent.UserOnClickTheme(PellEvent.LevelText(GlobalData.curCheckPoint), "pos1");
+                UIManager.Instance.ShowWindow<Panel_ChangeSkin>();
+                break;
+            case "btn_showLeader":
+                Log.Info(SetLogColor.GetLogColor("Friends loaded OK", SetLogColor.LogColor.Black));
+                break;
+        }
+    }
+
+    private void _UpdateGold(int gold) => txt_gold.text = Decimal(gold);
+
+    private void _UpdateCheckPoint()
+    {
+        GameDataManager.Instance.GetConfigInfo(GlobalData.passCP);
+        txt_level.text = Decimal(GlobalData.passCP);
+    }
+
+    private void _UpdateRedPointInfo()
+    {
+        var info = GameDataManager.Instance.redPointInfo;
+        go_redpoint.SetActive(info.skinRedPoint.Count > 0 || info.bgRedPoint.Count > 0 || info.effectRedPoint.Count > 0);
+    }
+
+    // The background and the effect keep their own layer; every other part with a canvas of its own draws on the pop-up layer.
+    private void _SetCanvasSorttingLayer()
+    {
+        foreach (var child in transform)
+        {
+            if (child.gameObject.name is "start_Particle" or "img_bg")
+                continue;
+            if (child.GetComponent<Canvas>() is { } canvas)
+                canvas.sortingLayerName = ScreenLook.PopLayer;
+        }
+    }
+
+    private void _ShowBackgroundAndTitle()
+    {
+        if (BuiltinResources.Load<Sprite>("Art/BG/" + GlobalData.CurBg) is { } background)
+            img_bg.sprite = background;
+        var number = ((int)LocalizationMgr.GetCurrentLanguageType()).ToString(CultureInfo.InvariantCulture);
+        if (BuiltinResources.Load<SpriteAtlas>("Atlas/Language")?.GetSprite(number) is { } title)
+            img_title.sprite = title;
+    }
+
+    // The gold dialog's video paid out: five coins fly to the balance, and the gold is added when the first one lands.
+    private void _FlyRewardGold()
+    {
+        var data = new UIWindowContextData(null, new FlyGoldType(5, txt_gold.transform));
+        if (UIManager.Instance.ShowWindow<Panel_FlyGold>(data) is { } flight)
+        {
+            flight.playOverCallBack = () =>
+            {
+                Log.Error("GameDataManager.Instance.gold_number---" + GameDataManager.Instance.gold_number);
+                GlobalData.gold += GameDataManager.Instance.gold_number;
+            };
+        }
+    }
+
+    // The board is a screen of its own rather than a managed window; it is placed where normal windows live.
+    private static void _ShowMainGame()
+    {
+        var template = ResourceManager.Instance.Load<Template>(Panel_MainGame.TemplatePath);
+        var canvas = UIManager.Instance.Root;
+        if (template == null || canvas == null)
+        {
+            Log.Error("主游戏界面无法打开: {0}", Panel_MainGame.TemplatePath);
+            return;
+        }
+        var board = SceneObject.Instantiate(template, canvas.transform);
+        board.name = nameof(Panel_MainGame);
+    }
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
