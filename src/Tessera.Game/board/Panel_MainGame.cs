@@ -56,21 +56,22 @@ public sealed partial class Panel_MainGame : BaseWindow
             SceneObject.Destroy(gameObject);
     }
 
-    private static void _ShowWelcome() => Log.Info("主界面还不能打开: Panel_Welcome");
+    private static void _ShowWelcome() => UIManager.Instance.ShowWindow<Panel_Welcome>();
 
-    private static bool _IsGetPropShown() => false;
+    private static bool _IsGetPropShown() => UIManager.InstanceNotAutoCreate?.IsWindowShown<Panel_GetProp>() ?? false;
 
-    private static void _ShowGetProp(GameData.GetPropType type, Action closeCallBack) => Log.Info("道具窗口还不能打开: Panel_GetProp {0}", type);
+    private static void _ShowGetProp(GameData.GetPropType type, Action closeCallBack) =>
+        UIManager.Instance.ShowWindow<Panel_GetProp>()?.ShowGet(type, closeCallBack);
 
-    private static void _ShowNoADTip() => Log.Info("提示窗口还不能打开: Panel_NoADTip");
+    private static void _ShowNoADTip() => UIManager.Instance.ShowWindow<Panel_NoADTip>();
 
     private static void _ShowChangeSkin() => UIManager.Instance.ShowWindow<Panel_ChangeSkin>();
 
-    private static void _ShowGetPropAndGold() => Log.Info("礼物窗口还不能打开: Panel_GetPropAndGold");
+    private static void _ShowGetPropAndGold() => UIManager.Instance.ShowWindow<Panel_GetPropAndGold>();
 
     private static void _ShowGetSkin(SkinDataDefine skin) =>
         UIManager.Instance.ShowWindow<Panel_ShowGetSkin>(new UIWindowContextData("skin", skin));
 
     private static void _ShowRewardPanel(int rewardType1, int rewardType2, int showType) =>
-        Log.Info("奖励窗口还不能打开: Panel_Reward {0} {1} {2}", rewardType1, rewardType2, showType);
+        UIManager.Instance.ShowWindow<Panel_Reward>(new UIWindowContextData(null, new GameData.RewardType(rewardType1, rewardType2, showType)));
 }

@@ -1,3 +1,4 @@
+using Game.UI;
 using Tessera.Game.Tests.Config;
 using Tessera.Platform;
 
@@ -54,8 +55,6 @@ public sealed class OutcomeEdgeTests
     public void Star_box_counts_up_past_twenty_then_opens_and_drops_the_surplus()
     {
         using var game = new BoardGame(6, () => (GlobalData.passCP, GlobalData.starRewardCount) = (6, 18));
-        var log = new MemoryLogSink();
-        Log.AddSink(log);
         game.WaitForPlay();
         game.ClearUntil(3);
         for (var i = 0; i < 3; i++)
@@ -74,9 +73,8 @@ public sealed class OutcomeEdgeTests
         // The count reaches 21 in the frame the box opens, so that frame already shows the emptied box.
         Assert.Equal(["18/20", "19/20", "20/20", "0/20"], shown);
         Assert.Contains(21, stored);
-        Log.RemoveSink(log);
         Assert.Equal(0, GlobalData.starRewardCount);
-        Assert.Contains(log.Lines, l => l.Message.Contains("Panel_Reward", StringComparison.Ordinal));
+        Assert.True(UIManager.Instance.IsWindowShown<Panel_Reward>());
     }
 
     [Fact]
@@ -88,6 +86,7 @@ public sealed class OutcomeEdgeTests
         game.ClearUntil(0);
 
         Assert.False(game.Window.IsAlive);
+        Assert.True(UIManager.Instance.IsWindowShown<Panel_Welcome>());
         Assert.Equal(last, GlobalData.passCP);
         Assert.Equal(last, GlobalData.curCheckPoint);
     }
