@@ -71,5 +71,9 @@ internal sealed class TestGame : IDisposable
         UpdataManager.ClearAll();
         BuiltinResources.Root = _previousRoot;
         Directory.Delete(ResourceRoot, recursive: true);
+        // Other tests read the game data and the texts without loading them: leave them loaded from the real content.
+        SettingsStore.UseMemory();
+        LocalizationMgr.Reset();
+        GameDataManager.Instance.Load();
     }
 }

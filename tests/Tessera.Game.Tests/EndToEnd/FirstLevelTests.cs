@@ -1,4 +1,3 @@
-using Game.UI;
 using Tessera.Game.Tests.Config;
 using Tessera.Platform;
 

@@ -10,6 +10,7 @@ public abstract class MapTest : WindowTest
     private static readonly string _mapFixtures = Path.Combine(AppContext.BaseDirectory, "Fixtures", "Map");
     private readonly int _previousMaxCP = GlobalData.maxCP;
     private readonly List<CPInfo> _previousStars = GlobalData.cpInfoList;
+    private readonly LanguageName _previousLanguage = LocalizationMgr.GetCurrentLanguageType();
 
     protected MapTest()
     {
@@ -65,6 +66,8 @@ public abstract class MapTest : WindowTest
         GlobalData.maxCP = _previousMaxCP;
         GlobalData.cpInfoList = _previousStars;
         GlobalData.curCheckPoint = 0;
+        // The text-fit tests switch languages; later tests read texts in the language they found.
+        LocalizationMgr.ChangeLanguage(_previousLanguage);
         UpdataManager.ClearAll();
         base.Dispose();
     }
