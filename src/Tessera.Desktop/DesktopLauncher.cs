@@ -1,5 +1,6 @@
 using System.Reflection;
 using Microsoft.Xna.Framework.Graphics;
+using Tessera.Game;
 using Tessera.Platform;
 using Tessera.Platform.Desktop;
 
@@ -95,13 +96,30 @@ public static class DesktopLauncher
         };
         try
         {
-            using var host = new DesktopHost(new EngineDesktopApp(ToolkitScene.Open), config);
+            Action firstScene = options.Scene == HostOptions.ToolkitScene ? ToolkitScene.Open : GameScenes.Open;
+            using var host = new DesktopHost(new EngineDesktopApp(firstScene), config);
             if (SdlVideo.IsInvisible())
             {
                 error.WriteLine("Tessera needs a graphical display: no X11 or Wayland display could be opened.");
                 return StartFailure;
             }
-            host.Run();
+            // Start-up switches the log off, so a failure it cannot recover from is told here.
+            void OnFailure(Exception e)
+            {
+                if (StartupError(e) is not { } message)
+                    return;
+                error.WriteLine("Tessera: " + message);
+                host.ExitWith(StartFailure);
+            }
+            Engine.UnhandledException += OnFailure;
+            try
+            {
+                host.Run();
+            }
+            finally
+            {
+                Engine.UnhandledException -= OnFailure;
+            }
             return host.ExitCode;
         }
         catch (NoSuitableGraphicsDeviceException e)
@@ -109,6 +127,17 @@ public static class DesktopLauncher
             error.WriteLine("Tessera needs a graphical display: " + e.Message);
             return StartFailure;
         }
+    }
+
+    /// <summary>The message to print for an error that ends start-up (the game's data cannot be read), or none for any other.</summary>
+    public static string? StartupError(Exception e)
+    {
+        for (var inner = e; inner != null; inner = inner.InnerException)
+        {
+            if (inner is ConfigLoadException config)
+                return config.Message;
+        }
+        return null;
     }
 
     private static string Version() =>

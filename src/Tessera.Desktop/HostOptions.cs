@@ -17,6 +17,7 @@ public sealed class HostOptions
           --after SECONDS         how long to run before the screenshot (default 0)
           --language CODE         play in this language (en, ru, vi, zh-Hans, zh-Hant, ja, ko, th, ...)
           --seed N                seed the game's random draws, for repeatable deals
+          --scene NAME            first scene: game (default) or toolkit (the UI toolkit showcase)
           --help                  show this text
           --version               show the version
         """;
@@ -38,6 +39,15 @@ public sealed class HostOptions
 
     /// <summary>The seed for the game's random draws, if any.</summary>
     public int? Seed { get; private set; }
+
+    /// <summary>The first scene to open: "game" (the default) or "toolkit".</summary>
+    public string Scene { get; private set; } = GameScene;
+
+    /// <summary>The name of the game's own first scene for --scene.</summary>
+    public const string GameScene = "game";
+
+    /// <summary>The name of the UI toolkit showcase for --scene.</summary>
+    public const string ToolkitScene = "toolkit";
 
     /// <summary>Whether --help was given.</summary>
     public bool ShowHelp { get; private set; }
@@ -84,6 +94,12 @@ public sealed class HostOptions
                     options.Seed = int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
                         ? seed
                         : throw new HostOptionsException("--seed needs a whole number");
+                    break;
+                case "--scene":
+                    var scene = Value();
+                    options.Scene = scene is GameScene or ToolkitScene
+                        ? scene
+                        : throw new HostOptionsException($"--scene must be {GameScene} or {ToolkitScene}");
                     break;
                 case "--help" or "-h":
                     NoValue(name, inline);

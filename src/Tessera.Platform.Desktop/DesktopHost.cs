@@ -83,6 +83,13 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     /// <summary>What the process should exit with: 0, or 1 when the screenshot could not be saved.</summary>
     public int ExitCode { get; private set; }
 
+    /// <summary>Closes the window at the end of this frame and makes the process exit with <paramref name="code"/>.</summary>
+    public void ExitWith(int code)
+    {
+        ExitCode = code;
+        Exit();
+    }
+
     /// <inheritdoc />
     protected override void Initialize()
     {

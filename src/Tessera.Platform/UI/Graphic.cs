@@ -56,10 +56,8 @@ public abstract class Graphic : Behaviour, IColorTarget
     /// <summary>True when a screen point falls inside the rect (rotation and scale included).</summary>
     public virtual bool HitTest(Vector2 screenPoint)
     {
-        // A graphic shrunk to nothing covers no point; its inverse would map every point onto its pivot.
-        var across = transform.TransformVector(Vector3.UnitX);
-        var up = transform.TransformVector(Vector3.UnitY);
-        if (across.X * up.Y - across.Y * up.X == 0f)
+        // Shrunk to nothing (a zero scale has no inverse): it covers no point, rather than every point.
+        if (!Matrix4x4.Invert(transform.localToWorldMatrix, out _))
             return false;
         var local = transform.InverseTransformPoint(ScreenSpace.ScreenToWorld(screenPoint));
         return transform.rect.Contains(new Vector2(local.X, local.Y));

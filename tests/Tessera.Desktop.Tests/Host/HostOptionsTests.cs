@@ -14,6 +14,7 @@ public class HostOptionsTests
         Assert.Null(options.ScreenshotPath);
         Assert.Null(options.Language);
         Assert.Null(options.Seed);
+        Assert.Equal(HostOptions.GameScene, options.Scene);
         Assert.False(options.ShowHelp || options.ShowVersion);
     }
 
@@ -21,7 +22,7 @@ public class HostOptionsTests
     public void Every_option_is_read()
     {
         var options = HostOptions.Parse(["--data-dir", "/tmp/d", "--fullscreen", "--screenshot", "a.png", "--after", "1.5",
-            "--language", "zh-Hant", "--seed", "-42", "--version", "--help"]);
+            "--language", "zh-Hant", "--seed", "-42", "--scene", "toolkit", "--version", "--help"]);
 
         Assert.Equal("/tmp/d", options.DataDir);
         Assert.True(options.FullScreen);
@@ -29,6 +30,7 @@ public class HostOptionsTests
         Assert.Equal(1.5, options.ScreenshotAfter);
         Assert.Equal(SystemLanguage.ChineseTraditional, options.Language);
         Assert.Equal(-42, options.Seed);
+        Assert.Equal(HostOptions.ToolkitScene, options.Scene);
         Assert.True(options.ShowHelp && options.ShowVersion);
     }
 
@@ -66,6 +68,7 @@ public class HostOptionsTests
     [InlineData("--seed needs a whole number", "--seed", "99999999999")]
     [InlineData("unknown language code 'xx'", "--language", "xx")]
     [InlineData("--help takes no value", "--help=yes")]
+    [InlineData("--scene must be game or toolkit", "--scene", "menu")]
     public void Malformed_command_line_is_refused_with_the_reason(string reason, params string[] args)
     {
         var error = Assert.Throws<HostOptionsException>(() => HostOptions.Parse(args));

@@ -24,6 +24,9 @@ internal static class TesseraProcess
             UseShellExecute = false,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Tessera.dll"));
+        // The window tests sample the toolkit showcase, whose drawing is fixed; a test names --scene to see the game.
+        if (!args.Contains("--scene"))
+            args = ["--scene", "toolkit", .. args];
         foreach (var arg in args)
             start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())

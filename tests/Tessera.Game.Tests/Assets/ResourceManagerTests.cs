@@ -106,7 +106,10 @@ public sealed class ResourceManagerTests : AssetTest
         Loader.LoadAsync<TextAsset>("Datas/note", _ => events.Add("finish"), p => events.Add(p.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)));
         Pump(() => events.Contains("finish"));
 
-        Assert.Equal("0.0", events[0]);
+        // How many steps a worker-thread read reports before it is done varies; their order does not.
+        var steps = events[..^1].Select(e => double.Parse(e, System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(steps.Order(), steps);
+        Assert.All(steps, p => Assert.InRange(p, 0.0, 1.0));
         Assert.Equal(["1.0", "finish"], events[^2..]);
     }
 

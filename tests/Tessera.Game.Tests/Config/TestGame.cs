@@ -71,9 +71,8 @@ internal sealed class TestGame : IDisposable
         UpdataManager.ClearAll();
         BuiltinResources.Root = _previousRoot;
         Directory.Delete(ResourceRoot, recursive: true);
-        // Other tests read the game data and the texts without loading them: leave them loaded from the real content.
-        SettingsStore.UseMemory();
+        // Tests that run later read the shipped tables and texts, not this game's fixtures.
         LocalizationMgr.Reset();
-        GameDataManager.Instance.Load();
+        ExcelDataMgr.Instance.InitData();
     }
 }

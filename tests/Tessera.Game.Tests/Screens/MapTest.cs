@@ -10,7 +10,6 @@ public abstract class MapTest : WindowTest
     private static readonly string _mapFixtures = Path.Combine(AppContext.BaseDirectory, "Fixtures", "Map");
     private readonly int _previousMaxCP = GlobalData.maxCP;
     private readonly List<CPInfo> _previousStars = GlobalData.cpInfoList;
-    private readonly LanguageName _previousLanguage = LocalizationMgr.GetCurrentLanguageType();
 
     protected MapTest()
     {
@@ -20,6 +19,8 @@ public abstract class MapTest : WindowTest
         SettingsStore.UseMemory();
         UpdataManager.ClearAll();
         GlobalData.curCheckPoint = 0;
+        // Some tests switch the language; each map test starts in English.
+        LocalizationMgr.ChangeLanguage(LanguageName.c_english);
     }
 
     /// <summary>Sets the progress the map reads: levels configured, level reached, and stars per level (level 1 first).</summary>
@@ -66,8 +67,6 @@ public abstract class MapTest : WindowTest
         GlobalData.maxCP = _previousMaxCP;
         GlobalData.cpInfoList = _previousStars;
         GlobalData.curCheckPoint = 0;
-        // The text-fit tests switch languages; later tests read texts in the language they found.
-        LocalizationMgr.ChangeLanguage(_previousLanguage);
         UpdataManager.ClearAll();
         base.Dispose();
     }

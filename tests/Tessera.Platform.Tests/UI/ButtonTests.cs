@@ -18,18 +18,6 @@ public sealed class ButtonTests : UiTest
     }
 
     [Fact]
-    public void Button_shrunk_to_nothing_in_front_lets_the_click_through()
-    {
-        var button = ButtonBox("btn", Root.transform, Vector2.Zero, new Vector2(200, 200), _clicks);
-        var shrunk = ButtonBox("shrunk", Root.transform, new Vector2(300, 300), new Vector2(100, 100), _clicks);
-        shrunk.transform.localScale = Vector3.Zero;
-
-        Host.Click(button);
-
-        Assert.Equal(["btn"], _clicks);
-    }
-
-    [Fact]
     public void Plain_image_in_front_blocks_the_click_and_a_non_target_image_does_not()
     {
         var button = ButtonBox("btn", Root.transform, Vector2.Zero, new Vector2(200, 200), _clicks);
@@ -37,6 +25,18 @@ public sealed class ButtonTests : UiTest
 
         Host.Click(button);
         cover.GetComponent<Image>()!.raycastTarget = false;
+        Host.Click(button);
+
+        Assert.Equal(["btn"], _clicks);
+    }
+
+    [Fact]
+    public void Image_shrunk_to_nothing_in_front_lets_clicks_through_anywhere()
+    {
+        var button = ButtonBox("btn", Root.transform, Vector2.Zero, new Vector2(200, 200), _clicks);
+        var gone = Box("gone", Root.transform, new Vector2(400, -700), new Vector2(120, 120), typeof(Image));
+        gone.transform.localScale = Vector3.Zero;
+
         Host.Click(button);
 
         Assert.Equal(["btn"], _clicks);

@@ -1,0 +1,43 @@
+using Game.UI;
+using Tessera.Game;
+using Tessera.Platform;
+
+namespace Tessera.Bench.Bot;
+
+/// <summary>A fresh headless world with the real content and an empty progress store, with one level's screen open.</summary>
+public sealed class BotSession : IDisposable
+{
+    private BotSession(HeadlessHost host, SceneObject window)
+    {
+        Host = host;
+        Window = window;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public SceneObject Window { get; }
+
+    /// <summary>Opens a level as a player who has reached it; the seed fixes the deal.</summary>
+    public static BotSession Open(int level, int seed, float timeScale)
+    {
+        var host = new HeadlessHost();
+        SettingsStore.UseMemory();
+        RandomFactory.SetSeed(seed);
+        _ = GameDataManager.Instance;
+        GlobalData.passCP = Math.Max(level, 1);
+        GlobalData.curCheckPoint = level;
+        Time.timeScale = timeScale;
+        BaseWindow.touchQuick = false;
+        var window = UIManager.Instance.ShowWindow<Panel_MainGame>()!;
+        host.StepFrames(1);
+        return new BotSession(host, window.gameObject);
+    }
+
+    public void Dispose()
+    {
+        Time.timeScale = 1f;
+        Host.Dispose();
+        BaseWindow.touchQuick = false;
+        RandomFactory.Reset();
+    }
+}

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using System.Globalization;
+using Tessera.Game;
+using Tessera.Platform;
+
+namespace Tessera.Bench.Bot;
+
+/// <summary>
+/// The "levels" console mode: the bot plays every level with several seeds and writes a Markdown table of win rates, taps,
+/// time left and props, so that the difficulty curve of the content can be read. The engine is one world per process, so
+/// with --jobs the levels are shared out among worker processes.
+/// </summary>
+public static class LevelsReport
+{
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    /// <summary>Runs with the arguments after "levels": [--seeds N] [--from A --to B] [--jobs J] [--out path].</summary>
+    public static int Run(string[] args)
+    {
+        var options = LevelsOptions.Parse(args);
+        if (options is null)
+            return 2;
+        Log.Enabled = false;
+        _ = GameDataManager.Instance;
+        var last = Math.Min(options.To > 0 ? options.To : GlobalData.maxCP, GlobalData.maxCP);
+        var levels = Enumerable.Range(Math.Max(1, options.From), Math.Max(0, last - Math.Max(1, options.From) + 1)).ToList();
+        if (options.Worker is { } worker)
+        {
+            foreach (var result in levels.Where((_, i) => i % options.Jobs == worker).SelectMany(level => PlaySeeds(level, options.Seeds)))
+                Console.WriteLine(Format(result));
+            return 0;
+        }
+        var clock = Stopwatch.StartNew();
+        var results = options.Jobs > 1 ? RunWorkers(args, options.Jobs) : levels.SelectMany(level => PlaySeeds(level, options.Seeds)).ToList();
+        var seconds = clock.Elapsed.TotalSeconds;
+        File.WriteAllText(options.Output, LevelsTable.Write(results, options.Seeds));
+        Console.WriteLine(string.Create(Inv,
+            $"{results.Count} levels played in {seconds:0.0} s by {options.Jobs} process(es): {results.Count / seconds:0.0} levels per second; table in {options.Output}"));
+        return 0;
+    }
+
+    private static IEnumerable<BotResult> PlaySeeds(int level, int seeds) =>
+        Enumerable.Range(1, seeds).Select(seed => LevelBot.Play(level, seed * 7919 + level));
+
+    private static List<BotResult> RunWorkers(string[] args, int jobs)
+    {
+        var self = Environment.ProcessPath ?? throw new InvalidOperationException("no path to this program");
+        var workers = Enumerable.Range(0, jobs).Select(k =>
+        {
+            var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+            if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+                start.ArgumentList.Add(typeof(LevelsReport).Assembly.Location);
+            start.ArgumentList.Add("levels");
+            foreach (var arg in args)
+                start.ArgumentList.Add(arg);
+            start.ArgumentList.Add("--worker");
+            start.ArgumentList.Add(k.ToString(Inv));
+            return Process.Start(start) ?? throw new InvalidOperationException("a worker did not start");
+        }).ToList();
+        var outputs = workers.Select(w => w.StandardOutput.ReadToEndAsync()).ToArray();
+        Task.WaitAll(outputs);
+        foreach (var worker in workers)
+        {
+            worker.WaitForExit();
+            if (worker.ExitCode != 0)
+                throw new InvalidOperationException($"a worker failed with exit code {worker.ExitCode}");
+        }
+        return outputs.SelectMany(o => o.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries)).Select(Parse).ToList();
+    }
+
+    private static string Format(BotResult r) =>
+        string.Create(Inv, $"{r.Level} {(r.Won ? 1 : 0)} {r.Taps} {r.TimeLeft} {r.Stars} {r.PropsUsed}");
+
+    private static BotResult Parse(string line)
+    {
+        var f = line.Trim().Split(' ');
+        return new BotResult(int.Parse(f[0], Inv), f[1] == "1", int.Parse(f[2], Inv), float.Parse(f[3], Inv), int.Parse(f[4], Inv), int.Parse(f[5], Inv));
+    }
+}

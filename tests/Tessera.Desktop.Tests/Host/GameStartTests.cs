@@ -1,0 +1,41 @@
+using System.Numerics;
+using Tessera.Game;
+
+namespace Tessera.Desktop.Tests;
+
+/// <summary>The executable opens the game itself: its start-up runs and ends on the welcome screen.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class GameStartTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("tessera-game-start-").FullName;
+
+    [SkippableFact]
+    public void The_game_opens_on_its_welcome_screen()
+    {
+        Skip.IfNot(TesseraProcess.HasDisplay, TesseraProcess.NoDisplay);
+        var shot = Path.Combine(_folder, "welcome.png");
+
+        var (code, _, error) = TesseraProcess.Run(["--scene", "game", "--screenshot", shot, "--after", "2", "--data-dir",
+            Path.Combine(_folder, "data"), "--windowed", "--language", "en"], new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null" });
+
+        Assert.True(code == 0, error);
+        var picture = Screenshot.Read(shot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        // The green "Play" pill sits in the middle of the welcome screen.
+        var (r, g, b) = picture.At(new Vector2(0, -116));
+        Assert.True(g > r + 40 && g > b + 40, $"expected the green play button, found ({r}, {g}, {b})");
+    }
+
+    [Fact]
+    public void Unreadable_game_data_is_the_one_failure_that_ends_start_up()
+    {
+        var config = new ConfigLoadException("Config", "the header check failed (Version)");
+
+        Assert.Equal(config.Message, DesktopLauncher.StartupError(new InvalidOperationException("wrapped", config)));
+        Assert.Equal(config.Message, DesktopLauncher.StartupError(config));
+        Assert.Null(DesktopLauncher.StartupError(new InvalidOperationException("a bug elsewhere")));
+        Assert.Contains("Config", config.Message);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, true);
+}
