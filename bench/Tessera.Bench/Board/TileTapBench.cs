@@ -1,18 +1,25 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Game.UI;
 using Tessera.Game;
 using Tessera.Platform;
 
 namespace Tessera.Bench.Board;
 
-/// <summary>One tile tap (removal, cover refresh, tray insertion) on the level with the most tiles.</summary>
+/// <summary>
+/// One tile tap (the button's click through the window's debounce, removal, cover refresh, tray insertion) on the level with
+/// the most tiles and on a synthetic board of 1,002 tiles in eleven layers.
+/// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
 public class TileTapBench
 {
     private HeadlessHost? _host;
     private Panel_MainGame? _window;
-    private SceneObject? _tile;
+    private Button? _tile;
+    private IReadOnlyList<string> _roots = [];
+
+    [Params("largest", "synthetic")]
+    public string Board { get; set; } = "largest";
 
     [GlobalSetup]
     public void Setup()
@@ -24,25 +31,35 @@ public class TileTapBench
         GlobalData.passCP = GlobalData.maxCP;
         GlobalData.curCheckPoint = Enumerable.Range(1, GlobalData.maxCP)
             .MaxBy(level => GlobalData.GetLevelData(manager.GetConfigInfo(level)!.LevelShape)!.l.Sum(layer => layer.t.Count));
-        var root = new SceneObject("Canvas", typeof(Canvas), typeof(GraphicRaycaster));
-        root.transform.anchorMin = Vector2.Zero;
-        root.transform.anchorMax = Vector2.Zero;
-        var window = SceneObject.Instantiate(BuiltinResources.Load<Template>(Panel_MainGame.TemplatePath)!, root.transform);
-        _window = window.GetComponent<Panel_MainGame>();
-        _host.Step(5);
+        if (Board == "synthetic")
+        {
+            _roots = BuiltinResources.AdditionalRoots;
+            BuiltinResources.AdditionalRoots = [SyntheticLevel.Write()];
+            var row = manager.GetConfigInfo(GlobalData.curCheckPoint)!;
+            row.LevelShape = SyntheticLevel.Shape;
+            row.TypeNum = Panel_MainGame.TileTypeCount;
+        }
+        _window = UIManager.Instance.ShowWindow<Panel_MainGame>();
+        _host.Step(7);
     }
 
     [IterationSetup]
     public void Rebuild()
     {
         _window!.RestartGame();
-        _host!.Step(5);
-        _tile = SceneObject.FindObjectsWithTag("mahjong").First(t => t.activeInHierarchy && t.GetComponent<Button>()!.interactable);
+        _host!.Step(7);
+        BaseWindow.touchQuick = false;
+        _tile = SceneObject.FindObjectsWithTag("mahjong").Select(t => t.GetComponent<Button>()!)
+            .First(b => b.gameObject.activeInHierarchy && b.interactable);
     }
 
     [Benchmark]
-    public void Tap() => _window!.OnClickCollider(_tile!);
+    public void Tap() => _tile!.onClick.Invoke();
 
     [GlobalCleanup]
-    public void Cleanup() => _host?.Dispose();
+    public void Cleanup()
+    {
+        _host?.Dispose();
+        BuiltinResources.AdditionalRoots = _roots;
+    }
 }

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Game.UI;
 using Tessera.Game;
 using Tessera.Platform;
 
@@ -27,19 +27,17 @@ public sealed class BotSession : IDisposable
         GlobalData.passCP = Math.Max(level, 1);
         GlobalData.curCheckPoint = level;
         Time.timeScale = timeScale;
-        var root = new SceneObject("Canvas", typeof(Canvas), typeof(GraphicRaycaster));
-        root.transform.anchorMin = Vector2.Zero;
-        root.transform.anchorMax = Vector2.Zero;
-        var window = SceneObject.Instantiate(BuiltinResources.Load<Template>(Panel_MainGame.TemplatePath)!, root.transform);
-        window.AddComponent<GraphicRaycaster>();
+        BaseWindow.touchQuick = false;
+        var window = UIManager.Instance.ShowWindow<Panel_MainGame>()!;
         host.StepFrames(1);
-        return new BotSession(host, window);
+        return new BotSession(host, window.gameObject);
     }
 
     public void Dispose()
     {
         Time.timeScale = 1f;
         Host.Dispose();
+        BaseWindow.touchQuick = false;
         RandomFactory.Reset();
     }
 }

@@ -1,3 +1,4 @@
+using Game.UI;
 using Tessera.Game;
 using Tessera.Platform;
 
@@ -134,10 +135,12 @@ public sealed class LevelBot
         StepGame(SettleSeconds);
     }
 
+    // Quick taps still wait out the screen's click debounce, or the second would not be heard.
     private void Tap(BotTile tile)
     {
         _taps++;
         Host.Click(tile.Object);
+        StepGame(BaseWindow.touchDelay);
     }
 
     private void Settle() => StepGame(SettleSeconds);

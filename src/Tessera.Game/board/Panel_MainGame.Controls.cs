@@ -7,9 +7,6 @@ namespace Tessera.Game;
 // The screen's set-up, the routing of its clicks, its labels and prop buttons, the piggy bank and the skin hooks.
 public sealed partial class Panel_MainGame
 {
-    /// <summary>The cross-promotion link opened by "btn_winhref".</summary>
-    public const string WinHrefUrl = "https://click.tessera-game.example/c/tessera-cross-promo?";
-
     private Text txt_level = null!;
     private Text txt_pauseLevel = null!;
     private Text txt_loseLevel = null!;
@@ -61,8 +58,9 @@ public sealed partial class Panel_MainGame
     }
 
     /// <summary>A click on a button of the screen, or a hint tap (one argument, true); ignored while the layers fly in.</summary>
-    public void OnClickCollider(SceneObject go, params object[] args)
+    protected override void OnClickCollider(SceneObject go, params object[] args)
     {
+        base.OnClickCollider(go, args);
         Log.Info("_initLayout: " + _initLayout);
         if (!_initLayout)
             return;
@@ -172,7 +170,7 @@ public sealed partial class Panel_MainGame
     public void OnClickBtnWinHref()
     {
         PellEvent.OnClickErCiYuan();
-        Device.OpenUrl(WinHrefUrl);
+        Device.OpenUrl(CrossPromotionSettings.WinHrefUrl);
     }
 
     private void _UpdateLevel()

@@ -1,4 +1,5 @@
 using Game;
+using Game.UI;
 using table;
 using Tessera.Platform;
 
@@ -8,31 +9,25 @@ namespace Tessera.Game;
 /// The main game screen: one level at a time, from the layout build and the deal through taps, the tray, the props and
 /// the tutorial to the level's outcome. Its parts live in the partial files of this folder, one per concern.
 /// </summary>
-public sealed partial class Panel_MainGame : Behaviour
+[UIResPath(TemplatePath)]
+public sealed partial class Panel_MainGame : BaseWindow
 {
     public const string TemplatePath = "UIPrefabs/MainGame/Panel_MainGame";
 
-    protected override void Awake()
+    protected override void OnInitProperty(UIWindowProperty property) => property.windowType = UIWindowType.Normal;
+
+    protected override void OnInit()
     {
-        TemplateBinder.Bind(this, gameObject, TemplatePath);
+        base.OnInit();
         _ApplyImageTypes();
         _UpdateBg();
         _InitMainGame();
     }
 
-    protected override void Start() => RegisterBaseEvent();
-
-    protected override void OnDestroy() => _CleanUpMainGame();
-
-    // Every button of the screen, the tiles made at run time included, reports to the click hook.
-    private void RegisterBaseEvent()
+    protected override void OnDestroyWindow()
     {
-        foreach (var button in gameObject.GetComponentsInChildren<Button>(includeInactive: true))
-        {
-            button.onClick.RemoveAllListeners();
-            var go = button.gameObject;
-            button.onClick.AddListener(() => OnClickCollider(go));
-        }
+        base.OnDestroyWindow();
+        _CleanUpMainGame();
     }
 
     private static void _PlaySound2D(string name) => SoundManager.Instance.PlaySound2D(name, 1.0f);
@@ -53,22 +48,30 @@ public sealed partial class Panel_MainGame : Behaviour
 
     private static bool _ShowRewardedVideo(string placement, Action onWatched) => AdSDKManager.Instance.ShowRewardAd(onWatched, placement);
 
-    private void _DestroySelf() => SceneObject.Destroy(gameObject);
+    private void _DestroySelf()
+    {
+        if (UIManager.InstanceNotAutoCreate is { } manager)
+            manager.DestroyWindow(this);
+        else
+            SceneObject.Destroy(gameObject);
+    }
 
-    private static void _ShowWelcome() => Log.Info("主界面还不能打开: Panel_Welcome");
+    private static void _ShowWelcome() => UIManager.Instance.ShowWindow<Panel_Welcome>();
 
-    private static bool _IsGetPropShown() => false;
+    private static bool _IsGetPropShown() => UIManager.InstanceNotAutoCreate?.IsWindowShown<Panel_GetProp>() ?? false;
 
-    private static void _ShowGetProp(GameData.GetPropType type, Action closeCallBack) => Log.Info("道具窗口还不能打开: Panel_GetProp {0}", type);
+    private static void _ShowGetProp(GameData.GetPropType type, Action closeCallBack) =>
+        UIManager.Instance.ShowWindow<Panel_GetProp>()?.ShowGet(type, closeCallBack);
 
-    private static void _ShowNoADTip() => Log.Info("提示窗口还不能打开: Panel_NoADTip");
+    private static void _ShowNoADTip() => UIManager.Instance.ShowWindow<Panel_NoADTip>();
 
-    private static void _ShowChangeSkin() => Log.Info("皮肤窗口还不能打开: Panel_ChangeSkin");
+    private static void _ShowChangeSkin() => UIManager.Instance.ShowWindow<Panel_ChangeSkin>();
 
-    private static void _ShowGetPropAndGold() => Log.Info("礼物窗口还不能打开: Panel_GetPropAndGold");
+    private static void _ShowGetPropAndGold() => UIManager.Instance.ShowWindow<Panel_GetPropAndGold>();
 
-    private static void _ShowGetSkin(SkinDataDefine skin) => Log.Info("皮肤展示窗口还不能打开: Panel_ShowGetSkin {0}", skin.SkinName);
+    private static void _ShowGetSkin(SkinDataDefine skin) =>
+        UIManager.Instance.ShowWindow<Panel_ShowGetSkin>(new UIWindowContextData("skin", skin));
 
     private static void _ShowRewardPanel(int rewardType1, int rewardType2, int showType) =>
-        Log.Info("奖励窗口还不能打开: Panel_Reward {0} {1} {2}", rewardType1, rewardType2, showType);
+        UIManager.Instance.ShowWindow<Panel_Reward>(new UIWindowContextData(null, new GameData.RewardType(rewardType1, rewardType2, showType)));
 }

@@ -133,19 +133,7 @@ public sealed class Panel_Welcome : BaseWindow
         }
     }
 
-    // The board is a screen of its own rather than a managed window; it is placed where normal windows live.
-    private static void _ShowMainGame()
-    {
-        var template = ResourceManager.Instance.Load<Template>(Panel_MainGame.TemplatePath);
-        var canvas = UIManager.Instance.Root;
-        if (template == null || canvas == null)
-        {
-            Log.Error("主游戏界面无法打开: {0}", Panel_MainGame.TemplatePath);
-            return;
-        }
-        var board = SceneObject.Instantiate(template, canvas.transform);
-        board.name = nameof(Panel_MainGame);
-    }
+    private static void _ShowMainGame() => UIManager.Instance.ShowWindow<Panel_MainGame>();
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

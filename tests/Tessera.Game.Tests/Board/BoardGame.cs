@@ -1,4 +1,4 @@
-using System.Numerics;
+using Game.UI;
 using GameData;
 using Tessera.Platform;
 
@@ -7,6 +7,9 @@ namespace Tessera.Game.Tests.Board;
 /// <summary>The main game screen on the headless host with the real content, a fresh progress store and repeatable deals.</summary>
 internal sealed class BoardGame : IDisposable
 {
+    /// <summary>Stands for the last level (maxCP), known only once the configuration is loaded.</summary>
+    public const int LastLevel = -1;
+
     public BoardGame(int level, Action? progress = null, int seed = 7)
     {
         Host = new HeadlessHost();
@@ -16,14 +19,9 @@ internal sealed class BoardGame : IDisposable
         RandomFactory.SetSeed(seed);
         GameDataManager.Instance.Load();
         progress?.Invoke();
-        GlobalData.curCheckPoint = level;
-        var root = new SceneObject("Canvas", typeof(Canvas), typeof(GraphicRaycaster));
-        root.transform.anchorMin = Vector2.Zero;
-        root.transform.anchorMax = Vector2.Zero;
-        var template = BuiltinResources.Load<Template>(Panel_MainGame.TemplatePath)!;
-        var window = SceneObject.Instantiate(template, root.transform);
-        window.AddComponent<GraphicRaycaster>();
-        Window = window.GetComponent<Panel_MainGame>()!;
+        GlobalData.curCheckPoint = level == LastLevel ? GlobalData.maxCP : level;
+        BaseWindow.touchQuick = false;
+        Window = UIManager.Instance.ShowWindow<Panel_MainGame>()!;
         Host.StepFrames(1);
     }
 
@@ -38,10 +36,42 @@ internal sealed class BoardGame : IDisposable
     /// <summary>Waits out the layers' fly-in (half a second per layer).</summary>
     public void WaitForPlay() => Assert.True(Host.StepUntil(() => Window.IsPlayable, 6), "the board never became playable");
 
+    /// <summary>Taps a tile and waits out the click debounce, so the next tap is heard.</summary>
     public void Tap(NodeData node)
     {
         Host.Click(node.mahjong!.gameObject);
-        Host.StepFrames(1);
+        Host.Step(BaseWindow.touchDelay + 0.02);
+    }
+
+    /// <summary>Clicks a button of the screen by path and waits out the click debounce.</summary>
+    public void Click(string path)
+    {
+        Host.Click(path);
+        Host.Step(BaseWindow.touchDelay + 0.02);
+    }
+
+    /// <summary>The tiles a player can tap now, in the board's layer and list order.</summary>
+    public IEnumerable<NodeData> FreeTiles => Board.Where(n => n.mahjong!.interactable && n.mahjong.enabled);
+
+    /// <summary>Taps the first free tile after giving it <paramref name="type"/>: the deal is random, a test picks its faces.</summary>
+    public NodeData TapAs(int type)
+    {
+        var node = FreeTiles.First();
+        node.typeID = type;
+        Tap(node);
+        Assert.DoesNotContain(node, Board);
+        return node;
+    }
+
+    /// <summary>Clears the board triple by triple until <paramref name="left"/> tiles remain.</summary>
+    public void ClearUntil(int left)
+    {
+        for (var type = 1; Board.Count() > left; type = type % 20 + 1)
+        {
+            for (var i = 0; i < 3; i++)
+                TapAs(type);
+            Settle();
+        }
     }
 
     /// <summary>Lets every flight land and every triple vanish.</summary>
@@ -50,6 +80,7 @@ internal sealed class BoardGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        BaseWindow.touchQuick = false;
         RandomFactory.Reset();
         UpdataManager.ClearAll();
     }

@@ -1,3 +1,4 @@
+using Game.UI;
 using Tessera.Bench.Bot;
 using Tessera.Game.Tests.Config;
 using Tessera.Platform;
@@ -30,7 +31,10 @@ public sealed class BotPolicyTests
         using (session)
         {
             foreach (var tile in board.Tiles.Where(t => t.Free && t.Face == type).Take(2).ToList())
+            {
                 session.Host.Click(tile.Object);
+                session.Host.Step(BaseWindow.touchDelay + 0.02);
+            }
             session.Host.Step(LevelBot.SettleSeconds);
 
             var (choice, _) = TilePolicy.Choose(board.Tiles, board.TrayTypes());

@@ -1,0 +1,93 @@
+using Game.UI;
+using Tessera.Game.Tests.Config;
+using Tessera.Platform;
+
+namespace Tessera.Game.Tests.Board;
+
+[Collection(StaticStateCollection.Name)]
+public sealed class OutcomeEdgeTests
+{
+    private static int WinStars(BoardGame game) =>
+        Enumerable.Range(1, 3).Count(n => game.Host.FindByPath("tra_winStar/btn_" + n)!.GetComponent<Button>()!.interactable);
+
+    [Fact]
+    public void Last_triple_wins_at_once_while_another_triple_waits_in_the_tray()
+    {
+        using var game = new BoardGame(6, () => GlobalData.passCP = 6);
+        game.WaitForPlay();
+        game.ClearUntil(6);
+
+        // Taps closer together than a flight: nothing is matched until the last one lands.
+        foreach (var type in new[] { 1, 1, 1, 2, 2, 2 })
+            game.TapAs(type);
+        Assert.Equal(6, game.Window._removeBoxNode.Count);
+        game.Settle();
+
+        Assert.NotNull(game.Host.FindByPath("tra_win"));
+        Assert.Equal(7, GlobalData.curCheckPoint);
+        Assert.Equal(7, GlobalData.passCP);
+    }
+
+    [Theory]
+    [InlineData(235f, 3)]
+    [InlineData(234.5f, 2)]
+    public void Time_left_at_the_last_triple_sets_the_stars(float before, int stars)
+    {
+        using var game = new BoardGame(6, () => GlobalData.passCP = 6);
+        game.WaitForPlay();
+        game.ClearUntil(3);
+        game.TapAs(1);
+        game.TapAs(1);
+        game.Settle();
+        // The pause panel stops the countdown and hides the board, so the last tile's button is pressed directly.
+        game.Click("btn_pause");
+        game.Window._lastTime = before;
+        var last = game.FreeTiles.First();
+        last.typeID = 1;
+        last.mahjong!.onClick.Invoke();
+        game.Settle();
+
+        Assert.Equal(stars, WinStars(game));
+        Assert.Equal(stars, GlobalData.cpInfoList[5].starCount);
+    }
+
+    [Fact]
+    public void Star_box_counts_up_past_twenty_then_opens_and_drops_the_surplus()
+    {
+        using var game = new BoardGame(6, () => (GlobalData.passCP, GlobalData.starRewardCount) = (6, 18));
+        game.WaitForPlay();
+        game.ClearUntil(3);
+        for (var i = 0; i < 3; i++)
+            game.TapAs(1);
+        var shown = new List<string>();
+        var stored = new HashSet<int>();
+        for (var frame = 0; frame < 150; frame++)
+        {
+            var text = game.Host.FindByPath("txt_starProcess")?.GetComponent<Text>()!.text;
+            if (text != null && (shown.Count == 0 || shown[^1] != text))
+                shown.Add(text);
+            stored.Add(GlobalData.starRewardCount);
+            game.Host.StepFrames(1);
+        }
+
+        // The count reaches 21 in the frame the box opens, so that frame already shows the emptied box.
+        Assert.Equal(["18/20", "19/20", "20/20", "0/20"], shown);
+        Assert.Contains(21, stored);
+        Assert.Equal(0, GlobalData.starRewardCount);
+        Assert.True(UIManager.Instance.IsWindowShown<Panel_Reward>());
+    }
+
+    [Fact]
+    public void Winning_the_last_level_goes_home_and_keeps_the_last_level_on_the_board()
+    {
+        using var game = new BoardGame(BoardGame.LastLevel, () => GlobalData.passCP = GlobalData.maxCP);
+        var last = GlobalData.maxCP;
+        game.WaitForPlay();
+        game.ClearUntil(0);
+
+        Assert.False(game.Window.IsAlive);
+        Assert.True(UIManager.Instance.IsWindowShown<Panel_Welcome>());
+        Assert.Equal(last, GlobalData.passCP);
+        Assert.Equal(last, GlobalData.curCheckPoint);
+    }
+}

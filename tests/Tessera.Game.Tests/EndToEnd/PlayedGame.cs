@@ -1,0 +1,61 @@
+using Game.UI;
+using GameData;
+using Tessera.Game.Tests.Screens;
+using Tessera.Platform;
+
+namespace Tessera.Game.Tests.EndToEnd;
+
+/// <summary>A run of the whole game from start-up, played through the real buttons of the main game screen.</summary>
+internal sealed class PlayedGame : IDisposable
+{
+    public PlayedGame(Action? store = null)
+    {
+        Run = new ScreenGame(store: store);
+        Run.Start();
+    }
+
+    public ScreenGame Run { get; }
+
+    public HeadlessHost Host => Run.Host;
+
+    public Panel_MainGame Board => Run.Window<Panel_MainGame>();
+
+    public IEnumerable<NodeData> Tiles => Board._nodeList.Values.SelectMany(l => l);
+
+    public IEnumerable<NodeData> FreeTiles => Tiles.Where(n => n.mahjong!.interactable && n.mahjong.enabled);
+
+    public List<int> TrayTypes => Board._removeBoxNode.Select(r => r.curNodeData.typeID).ToList();
+
+    /// <summary>Clicks the active object of that name, then waits out the click debounce.</summary>
+    public void Click(string name)
+    {
+        Host.Click(name);
+        Host.Step(BaseWindow.touchDelay + 0.02);
+    }
+
+    public void Tap(NodeData node)
+    {
+        Host.Click(node.mahjong!.gameObject);
+        Host.Step(BaseWindow.touchDelay + 0.02);
+    }
+
+    public void WaitForPlay() => Assert.True(Host.StepUntil(() => Board.IsPlayable, 8), "the board never became playable");
+
+    /// <summary>Lets every flight land and every triple vanish.</summary>
+    public void Settle() => Host.Step(0.7);
+
+    /// <summary>Plays the dealt faces as a careful player would: always the free tile that best completes the tray.</summary>
+    public void PlayToTheEnd()
+    {
+        while (Tiles.Any())
+        {
+            var inTray = TrayTypes;
+            var free = FreeTiles.ToList();
+            var pick = free.MaxBy(n => (inTray.Count(t => t == n.typeID), free.Count(f => f.typeID == n.typeID)))!;
+            Tap(pick);
+            Settle();
+        }
+    }
+
+    public void Dispose() => Run.Dispose();
+}
