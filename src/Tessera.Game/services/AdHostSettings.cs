@@ -1,3 +1,4 @@
+using Game.UI;
 using Tessera.Sdk;
 
 namespace Tessera.Game;
@@ -8,16 +9,18 @@ public static class AdHostSettings
     /// <summary>Fill rate and timings of the house ads.</summary>
     public static HouseAdSettings HouseAds { get; set; } = new();
 
-    /// <summary>Makes the presenter that draws the house-ad cards; the headless one draws nothing.</summary>
-    public static Func<IHouseAdPresenter> PresenterFactory { get; set; } = () => new HeadlessHouseAdPresenter();
+    /// <summary>Makes the presenter that draws the house-ad cards; by default they are drawn over the UI root once it exists.</summary>
+    public static Func<IHouseAdPresenter> PresenterFactory { get; set; } = DrawnOverUIRoot;
 
     /// <summary>When false a rewarded request pays out at once, with no video.</summary>
     public static bool RewardedVideos { get; set; } = true;
 
+    private static IHouseAdPresenter DrawnOverUIRoot() => new DrawnHouseAdPresenter(() => UIManager.InstanceNotAutoCreate?.Root?.transform);
+
     internal static void Reset()
     {
         HouseAds = new HouseAdSettings();
-        PresenterFactory = () => new HeadlessHouseAdPresenter();
+        PresenterFactory = DrawnOverUIRoot;
         RewardedVideos = true;
     }
 }
