@@ -24,6 +24,7 @@ internal sealed class ScreenGame : IDisposable
         BaseWindow.touchQuick = false;
         store?.Invoke();
         AdHostSettings.HouseAds = new HouseAdSettings { FillRate = videos ? 1.0 : 0.0, LoadSeconds = 0.1, InstantRewards = true };
+        AdHostSettings.PresenterFactory = () => new HeadlessHouseAdPresenter();
         ForgetGameData();
         Log.AddSink(LogLines);
         AnalyticsSDKManager.Instance.Sdk.EventComposed += Events.Add;
