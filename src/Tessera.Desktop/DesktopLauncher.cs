@@ -39,6 +39,12 @@ public static class DesktopLauncher
             output.WriteLine("Tessera " + Version());
             return 0;
         }
+        if (options.ListShowStates)
+        {
+            foreach (var state in Showcase.Names)
+                output.WriteLine(state);
+            return 0;
+        }
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
@@ -96,7 +102,12 @@ public static class DesktopLauncher
         };
         try
         {
-            Action firstScene = options.Scene == HostOptions.ToolkitScene ? ToolkitScene.Open : GameScenes.Open;
+            Action firstScene = options.Scene == HostOptions.ToolkitScene ? ToolkitScene.Open : () =>
+            {
+                GameScenes.Open();
+                if (options.Show is { } show)
+                    Showcase.Start(show);
+            };
             using var host = new DesktopHost(new EngineDesktopApp(firstScene), config);
             if (SdlVideo.IsInvisible())
             {

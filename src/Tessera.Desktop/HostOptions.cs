@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tessera.Game;
 using Tessera.Platform;
 
 namespace Tessera.Desktop;
@@ -18,6 +19,8 @@ public sealed class HostOptions
           --language CODE         play in this language (en, ru, vi, zh-Hans, zh-Hant, ja, ko, th, ...)
           --seed N                seed the game's random draws, for repeatable deals
           --scene NAME            first scene: game (default) or toolkit (the UI toolkit showcase)
+          --show STATE            after start-up, press through to a named state (for screenshots and
+                                  scripted play); --show list prints the names
           --help                  show this text
           --version               show the version
         """;
@@ -48,6 +51,12 @@ public sealed class HostOptions
 
     /// <summary>The name of the UI toolkit showcase for --scene.</summary>
     public const string ToolkitScene = "toolkit";
+
+    /// <summary>The showcase state to press through to after start-up ("name" or "name:arg"), if any.</summary>
+    public string? Show { get; private set; }
+
+    /// <summary>Whether --show list was given: print the state names and quit.</summary>
+    public bool ListShowStates { get; private set; }
 
     /// <summary>Whether --help was given.</summary>
     public bool ShowHelp { get; private set; }
@@ -100,6 +109,15 @@ public sealed class HostOptions
                     options.Scene = scene is GameScene or ToolkitScene
                         ? scene
                         : throw new HostOptionsException($"--scene must be {GameScene} or {ToolkitScene}");
+                    break;
+                case "--show":
+                    var show = NotBlank(name, Value());
+                    if (show == "list")
+                        options.ListShowStates = true;
+                    else if (Showcase.Has(show))
+                        options.Show = show;
+                    else
+                        throw new HostOptionsException($"--show: no state is called '{show}' (--show list prints the names)");
                     break;
                 case "--help" or "-h":
                     NoValue(name, inline);

@@ -22,7 +22,7 @@ public class HostOptionsTests
     public void Every_option_is_read()
     {
         var options = HostOptions.Parse(["--data-dir", "/tmp/d", "--fullscreen", "--screenshot", "a.png", "--after", "1.5",
-            "--language", "zh-Hant", "--seed", "-42", "--scene", "toolkit", "--version", "--help"]);
+            "--language", "zh-Hant", "--seed", "-42", "--scene", "toolkit", "--show", "welcome", "--version", "--help"]);
 
         Assert.Equal("/tmp/d", options.DataDir);
         Assert.True(options.FullScreen);
@@ -31,6 +31,7 @@ public class HostOptionsTests
         Assert.Equal(SystemLanguage.ChineseTraditional, options.Language);
         Assert.Equal(-42, options.Seed);
         Assert.Equal(HostOptions.ToolkitScene, options.Scene);
+        Assert.Equal("welcome", options.Show);
         Assert.True(options.ShowHelp && options.ShowVersion);
     }
 
@@ -69,6 +70,7 @@ public class HostOptionsTests
     [InlineData("unknown language code 'xx'", "--language", "xx")]
     [InlineData("--help takes no value", "--help=yes")]
     [InlineData("--scene must be game or toolkit", "--scene", "menu")]
+    [InlineData("--show: no state is called 'nowhere'", "--show", "nowhere")]
     public void Malformed_command_line_is_refused_with_the_reason(string reason, params string[] args)
     {
         var error = Assert.Throws<HostOptionsException>(() => HostOptions.Parse(args));
