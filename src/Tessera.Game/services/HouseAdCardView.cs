@@ -78,9 +78,18 @@ internal sealed class HouseAdCardView
     private void BuildView(Vector2 size)
     {
         Root.transform.sizeDelta = size;
-        Root.AddComponent<Image>().sprite = Sprite("white");
-        Root.AddComponent<Button>().onClick.AddListener(_card.Click);
         var banner = _card.Format == AdFormat.Banner;
+        // The MREC is a rounded card like the game's panels; the banner a strip edged against what lies above it.
+        var background = Root.AddComponent<Image>();
+        background.sprite = Sprite(banner ? "white" : "panel_bg");
+        background.type = banner ? ImageType.Simple : ImageType.Sliced;
+        Root.AddComponent<Button>().onClick.AddListener(_card.Click);
+        if (banner)
+        {
+            var edge = Picture(Child(Root.transform, "img_edge", new Vector2(size.X, 4), new Vector2(0, size.Y / 2 - 2)), "white");
+            edge.color = new Color(0.55f, 0.45f, 0.35f, 0.6f);
+            edge.raycastTarget = false;
+        }
         var titleSize = banner ? new Vector2(240, 76) : new Vector2(260, 110);
         Title(Root.transform, titleSize, banner ? new Vector2(-360, 0) : new Vector2(0, 50));
         var lineSize = banner ? new Vector2(700, 76) : new Vector2(270, 100);
