@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using GameData;
 using Tessera.Platform;
 
@@ -40,8 +41,13 @@ public sealed partial class Panel_MainGame
             ?.GetSprite(((int)LocalizationMgr.GetCurrentLanguageType()).ToString(CultureInfo.InvariantCulture));
         if (title != null)
         {
+            // The title keeps its native size and is scaled down to the box the template gives it, so it never runs off the top.
+            var box = img_title.transform.sizeDelta;
             img_title.sprite = title;
             img_title.SetNativeSize();
+            var native = img_title.transform.sizeDelta;
+            var fit = Math.Min(1f, Math.Min(box.X / native.X, box.Y / native.Y));
+            img_title.transform.localScale = new Vector3(fit, fit, 1f);
         }
         _getPropPosition = tra_getPropParticleSys.localPosition;
     }

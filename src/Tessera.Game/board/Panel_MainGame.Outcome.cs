@@ -86,8 +86,7 @@ public sealed partial class Panel_MainGame
         _curCPGetGold = 0;
         tra_win.SetAsLastSibling();
         tra_win.gameObject.SetActive(true);
-        btn_winhref.SetActive(true);
-        btn_winhref.transform.SetParent(tra_win, true);
+        _DockWinHref(tra_win);
 
         var level = GlobalData.curCheckPoint;
         var manager = GameDataManager.Instance;

@@ -39,6 +39,16 @@ public sealed partial class Panel_MainGame
         content.TweenScale(Vector3.Zero, 0.3f).SetEase(Ease.InBack).OnComplete(() => hide_trans.gameObject.SetActive(false));
     }
 
+    // The cross-promotion pill joins the panel being shown, at the place its card keeps free for it ("winhref_slot").
+    private void _DockWinHref(Transform panel)
+    {
+        btn_winhref.SetActive(true);
+        btn_winhref.transform.SetParent(panel, true);
+        var slot = panel.gameObject.GetComponentsInChildren<Transform>(includeInactive: true).FirstOrDefault(t => t.gameObject.name == "winhref_slot");
+        if (slot != null)
+            btn_winhref.transform.position = slot.position;
+    }
+
     private void _OnClickPig()
     {
         _PlaySound2D(SoundDefine.mahjong_pause);

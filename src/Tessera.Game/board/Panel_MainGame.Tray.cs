@@ -182,8 +182,7 @@ public sealed partial class Panel_MainGame
         if (_NeedNativeAd())
             _ShowMrec();
         tra_lose.gameObject.SetActive(true);
-        btn_winhref.transform.SetParent(tra_lose, true);
-        btn_winhref.SetActive(true);
+        _DockWinHref(tra_lose);
         tra_lose.SetAsLastSibling();
         _StopProcessBar();
         return true;

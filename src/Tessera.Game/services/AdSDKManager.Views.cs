@@ -58,7 +58,8 @@ public sealed partial class AdSDKManager
 
     private void InitializeMRecAds()
     {
-        _sdk!.CreateMRec(_mrecAdUnitId, AdViewPosition.Centered);
+        // Below the win and lose cards, which fill the middle of the screen; it sits on the banner's strip.
+        _sdk!.CreateMRec(_mrecAdUnitId, AdViewPosition.BottomCenter);
         ListenMRec(true);
         if (_mrecWanted)
             SetMRec(true);

@@ -9,10 +9,12 @@ namespace Tessera.Game;
 /// <summary>The drawn objects of one house-ad card, built from code so that they need no window template.</summary>
 internal sealed class HouseAdCardView
 {
-    private static readonly Vector2 _bannerSize = new(1080, 160);
+    // A desktop banner is as tall as a 50-pixel banner in the default window, low enough to leave the prop buttons free.
+    private static readonly Vector2 _bannerSize = new(1080, 88);
     private static readonly Vector2 _mrecSize = new(300, 250);
     private readonly HouseAdCard _card;
     private Text? _countdown;
+    private SceneObject? _timer;
     private SceneObject? _close;
 
     public HouseAdCardView(HouseAdCard card, Transform canvas)
@@ -34,6 +36,7 @@ internal sealed class HouseAdCardView
         if (_countdown != null)
         {
             _countdown.gameObject.SetActive(_card.SecondsLeft > 0);
+            _timer?.SetActive(_card.SecondsLeft > 0);
             _countdown.text = _card.SecondsLeft.ToString(CultureInfo.InvariantCulture);
         }
         _close?.SetActive(_card.CloseAvailable);
@@ -61,8 +64,10 @@ internal sealed class HouseAdCardView
         Picture(Child(play, "img_icon", new Vector2(96, 96), Vector2.Zero), "icon_video").raycastTarget = false;
         if (_card.Format == AdFormat.Rewarded)
         {
-            _countdown = Label(Child(card, "txt_countdown", new Vector2(120, 120), new Vector2(-350, 530)), 64);
-            _countdown.color = new Color(0.76f, 0.46f, 0.1f);
+            // The seconds sit on a round badge, drawn before the label so the label stays on top.
+            _timer = Picture(Child(card, "img_timer", new Vector2(124, 132), new Vector2(-350, 530)), "btn_round_orange").gameObject;
+            _countdown = Label(Child(card, "txt_countdown", new Vector2(110, 110), new Vector2(-350, 534)), 64);
+            _countdown.color = Color.white;
         }
         var close = Child(card, "btn_close", new Vector2(104, 104), new Vector2(398, 548));
         Picture(close, "btn_close");
@@ -73,13 +78,22 @@ internal sealed class HouseAdCardView
     private void BuildView(Vector2 size)
     {
         Root.transform.sizeDelta = size;
-        Root.AddComponent<Image>().sprite = Sprite("white");
-        Root.AddComponent<Button>().onClick.AddListener(_card.Click);
         var banner = _card.Format == AdFormat.Banner;
-        var titleSize = banner ? new Vector2(320, 130) : new Vector2(260, 110);
-        Title(Root.transform, titleSize, banner ? new Vector2(-340, 0) : new Vector2(0, 50));
-        var lineSize = banner ? new Vector2(660, 130) : new Vector2(270, 100);
-        Line(Root.transform, lineSize, banner ? new Vector2(180, 0) : new Vector2(0, -60), banner ? 40 : 28);
+        // The MREC is a rounded card like the game's panels; the banner a strip edged against what lies above it.
+        var background = Root.AddComponent<Image>();
+        background.sprite = Sprite(banner ? "white" : "panel_bg");
+        background.type = banner ? ImageType.Simple : ImageType.Sliced;
+        Root.AddComponent<Button>().onClick.AddListener(_card.Click);
+        if (banner)
+        {
+            var edge = Picture(Child(Root.transform, "img_edge", new Vector2(size.X, 4), new Vector2(0, size.Y / 2 - 2)), "white");
+            edge.color = new Color(0.55f, 0.45f, 0.35f, 0.6f);
+            edge.raycastTarget = false;
+        }
+        var titleSize = banner ? new Vector2(240, 76) : new Vector2(260, 110);
+        Title(Root.transform, titleSize, banner ? new Vector2(-360, 0) : new Vector2(0, 50));
+        var lineSize = banner ? new Vector2(700, 76) : new Vector2(270, 100);
+        Line(Root.transform, lineSize, banner ? new Vector2(160, 0) : new Vector2(0, -60), banner ? 34 : 28);
     }
 
     private static void Title(Transform parent, Vector2 size, Vector2 position)
@@ -131,14 +145,15 @@ internal sealed class HouseAdCardView
         return child;
     }
 
-    // Anchors a banner or MREC to the screen edge or corner it asked for.
-    private static void Place(Transform view, AdViewPosition position, Vector2 size)
+    // Anchors a banner or MREC to the screen edge or corner it asked for; an MREC at the bottom sits on the banner's strip.
+    private void Place(Transform view, AdViewPosition position, Vector2 size)
     {
         var index = (int)position;
         var anchor = new Vector2(index % 3 * 0.5f, 1f - index / 3 * 0.5f);
         view.anchorMin = view.anchorMax = view.pivot = anchor;
         view.sizeDelta = size;
-        view.anchoredPosition = Vector2.Zero;
+        var onBanner = _card.Format == AdFormat.MRec && index / 3 == 2;
+        view.anchoredPosition = onBanner ? new Vector2(0, _bannerSize.Y) : Vector2.Zero;
     }
 
     private static Sprite? Sprite(string name) => UIHelper.GetSprite(name);

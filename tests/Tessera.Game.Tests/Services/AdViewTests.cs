@@ -41,7 +41,7 @@ public class AdViewTests : AdTest
         Assert.Contains("OnMRecAdLoadedEvent", LogSink.At(LogLevel.Error));
 
         ads.ShowMRec();
-        Assert.Equal(AdViewPosition.Centered, Presenter.Find(AdFormat.MRec)?.Position);
+        Assert.Equal(AdViewPosition.BottomCenter, Presenter.Find(AdFormat.MRec)?.Position);
         ads.HideMRec();
 
         Assert.Null(Presenter.Find(AdFormat.MRec));

@@ -57,7 +57,7 @@ public class DrawnHouseAdPresenterTests : AdTest
         ads.ShowMRec();
         Host.StepFrames(1);
 
-        Assert.Equal(new System.Numerics.Vector2(1080, 160), Host.FindByPath("ad_banner")?.transform.rect.size);
+        Assert.Equal(new System.Numerics.Vector2(1080, 88), Host.FindByPath("ad_banner")?.transform.rect.size);
         Assert.Equal(new System.Numerics.Vector2(300, 250), Host.FindByPath("ad_mrec")?.transform.rect.size);
 
         ads.HideBanner();
