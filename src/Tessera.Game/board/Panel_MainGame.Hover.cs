@@ -14,8 +14,8 @@ public sealed partial class Panel_MainGame
     private const string RingAtlas = "UIPrefabs/Atlas/GameMainWindowAtlas";
     private const string RingSprite = "frame_select";
 
-    private static readonly Color _freeRingColor = Color.white;
-    private static readonly Color _coverRingColor = new(1f, 0.45f, 0.36f, 1f);
+    private static readonly Color _freeRingColor = new(1f, 0.74f, 0.2f, 1f);
+    private static readonly Color _coverRingColor = new(1f, 0.32f, 0.26f, 1f);
 
     private readonly List<NodeData> _hoverTargets = [];
     private readonly List<NodeData> _hoverScratch = [];
