@@ -112,6 +112,19 @@ public sealed class ShortcutTests
     }
 
     [Fact]
+    public void Board_opened_from_the_welcome_screen_hears_the_keys()
+    {
+        using var game = new EndToEnd.PlayedGame(() => GlobalData.passCP = Level);
+        game.Click("btn_start");
+        game.WaitForPlay();
+
+        game.Host.KeyPress(Key.Escape);
+        game.Host.Step(0.2);
+
+        Assert.NotNull(game.Host.FindByPath("tra_pause"));
+    }
+
+    [Fact]
     public void Escape_closes_the_piggy_bank_panel()
     {
         using var game = Ready();
