@@ -122,7 +122,8 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
         var height = PixelHeight;
         if (_watchingPresses)
             SdlButtonWatch.Take(_presses);
-        var frame = _input.Update(Mouse.GetState(), Keyboard.GetState(), width, height, IsActive, _presses);
+        var inWindow = !_watchingPresses || SdlButtonWatch.PointerInWindow;
+        var frame = _input.Update(Mouse.GetState(), Keyboard.GetState(), width, height, IsActive, _presses, inWindow);
         if (frame.WasPressed(Keys.F11))
             ToggleFullScreen();
         frame.Consume(Keys.F11);

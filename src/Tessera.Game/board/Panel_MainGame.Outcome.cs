@@ -39,7 +39,13 @@ public sealed partial class Panel_MainGame
         }
     }
 
-    private void _RunProcessBarAction() => _barIE = StartCoroutine(_ProcessBarAction());
+    // One countdown at a time: a second start (resume pressed twice while the panel pops out) would leave the first
+    // running untracked and the timer would tick twice as fast.
+    private void _RunProcessBarAction()
+    {
+        _StopProcessBar();
+        _barIE = StartCoroutine(_ProcessBarAction());
+    }
 
     private void _StopProcessBar()
     {

@@ -31,15 +31,16 @@ public sealed class InputTranslator
     /// <param name="windowActive">Whether the window has the focus.</param>
     /// <param name="presses">Presses of each button counted since the last frame, if known: a button found up that was
     /// pressed in between gives a press and a release in this frame.</param>
+    /// <param name="pointerInWindow">False once the system said the pointer left the window.</param>
     public DesktopInputFrame Update(MouseState mouse, KeyboardState keyboard, int windowWidth, int windowHeight, bool windowActive,
-        ReadOnlySpan<int> presses = default)
+        ReadOnlySpan<int> presses = default, bool pointerInWindow = true)
     {
         var frame = Frame;
         ReadButton(frame, 0, mouse.LeftButton, windowActive, PressesOf(presses, 0));
         ReadButton(frame, 1, mouse.RightButton, windowActive, PressesOf(presses, 1));
         ReadButton(frame, 2, mouse.MiddleButton, windowActive, PressesOf(presses, 2));
         frame.PointerPosition = new Vector2(mouse.X, windowHeight - mouse.Y);
-        frame.PointerInside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < windowWidth && mouse.Y < windowHeight;
+        frame.PointerInside = pointerInWindow && mouse.X >= 0 && mouse.Y >= 0 && mouse.X < windowWidth && mouse.Y < windowHeight;
         frame.WheelDelta = _started && windowActive ? (mouse.ScrollWheelValue - _previousWheel) / WheelNotch : 0f;
 
         var count = windowActive ? keyboard.GetPressedKeyCount() : 0;

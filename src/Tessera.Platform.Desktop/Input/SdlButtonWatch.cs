@@ -5,15 +5,23 @@ namespace Tessera.Platform.Desktop;
 
 /// <summary>
 /// Counts mouse button presses as SDL receives them. A polled mouse state misses a press and release that both fall between
-/// two frames (a quick tap on a touchpad); the count tells the input translator that one happened.
+/// two frames (a quick tap on a touchpad); the count tells the input translator that one happened. Also notes when the
+/// pointer leaves the window, which a polled state does not tell (it keeps the last position inside).
 /// </summary>
 internal static unsafe partial class SdlButtonWatch
 {
     private const uint MouseButtonDown = 0x401;
+    private const uint WindowEvent = 0x200;
+    private const byte WindowEnter = 10;
+    private const byte WindowLeave = 11;
 
     // SDL numbers buttons 1 left, 2 middle, 3 right; the index here is the frame's (0 left, 1 right, 2 middle).
     private static readonly int[] _presses = new int[DesktopInputFrame.ButtonCount];
     private static int _installed;
+    private static volatile bool _pointerInWindow = true;
+
+    /// <summary>False from the moment the pointer leaves the window until it comes back.</summary>
+    public static bool PointerInWindow => _pointerInWindow;
 
     static SdlButtonWatch() => SdlLibrary.Register();
 
@@ -45,7 +53,11 @@ internal static unsafe partial class SdlButtonWatch
     private static int OnEvent(IntPtr userData, IntPtr sdlEvent)
     {
         // SDL_MouseButtonEvent: type, timestamp, windowID and which (four 32-bit fields), then the button byte.
-        if (*(uint*)sdlEvent == MouseButtonDown)
+        var type = *(uint*)sdlEvent;
+        // SDL_WindowEvent: type, timestamp and windowID, then the event byte.
+        if (type == WindowEvent && *((byte*)sdlEvent + 12) is WindowEnter or WindowLeave)
+            _pointerInWindow = *((byte*)sdlEvent + 12) == WindowEnter;
+        if (type == MouseButtonDown)
         {
             var index = *((byte*)sdlEvent + 16) switch { 1 => 0, 3 => 1, 2 => 2, _ => -1 };
             if (index >= 0)

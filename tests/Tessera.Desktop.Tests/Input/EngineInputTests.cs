@@ -69,6 +69,22 @@ public sealed class EngineInputTests : IDisposable
         Assert.True(Input.GetKeyDown(Key.Space));
     }
 
+    [Fact]
+    public void Pointer_that_left_the_window_is_over_nothing_unless_a_drag_holds_it()
+    {
+        Frame(Mouse(100, 900));
+        var inside = Input.mousePosition;
+
+        EngineInput.Report(_window.Update(Mouse(100, 900), new KeyboardState(), 540, 960, true, pointerInWindow: false), Input.current);
+        _engine.StepFrames(1);
+        Assert.True(Input.mousePosition.X < 0 && Input.mousePosition.Y < 0);
+
+        Frame(Mouse(100, 900, left: true));
+        EngineInput.Report(_window.Update(Mouse(100, 900, left: true), new KeyboardState(), 540, 960, true, pointerInWindow: false), Input.current);
+        _engine.StepFrames(1);
+        Assert.Equal(inside, Input.mousePosition);
+    }
+
     [Theory]
     [InlineData(Keys.A, Key.A)]
     [InlineData(Keys.Z, Key.Z)]

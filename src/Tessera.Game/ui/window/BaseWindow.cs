@@ -127,9 +127,8 @@ public abstract partial class BaseWindow : BaseUITween
     {
     }
 
-    protected virtual void OnAndroidBackDown()
-    {
-    }
+    /// <summary>The back key (Escape) while this is the top window; a dialog presses its close button.</summary>
+    protected virtual void OnAndroidBackDown() => _PressCloseButton();
 
     protected virtual void OnAwake()
     {

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Game;
+using GameData;
+using Tessera.Platform;
+
+namespace Tessera.Game;
+
+// Mouse help: the free tile under the pointer gets a gold ring; a covered one rings, in coral, the tiles that cover it,
+// so a player sees why it cannot be taken.
+public sealed partial class Panel_MainGame
+{
+    public const string HoverRingName = "hover_ring";
+
+    private const string RingAtlas = "UIPrefabs/Atlas/GameMainWindowAtlas";
+    private const string RingSprite = "frame_select";
+
+    private static readonly Color _freeRingColor = new(1f, 0.74f, 0.2f, 1f);
+    private static readonly Color _coverRingColor = new(1f, 0.32f, 0.26f, 1f);
+
+    private readonly List<NodeData> _hoverTargets = [];
+    private readonly List<NodeData> _hoverScratch = [];
+    private readonly List<Image> _hoverRings = [];
+    private bool _hoverCovered;
+    private Sprite? _ringSprite;
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        _RefreshHover();
+    }
+
+    private void _RefreshHover()
+    {
+        _hoverScratch.Clear();
+        var covered = false;
+        if (_initLayout && _HoveredBoardTile() is { } node)
+        {
+            covered = !node.mahjong!.interactable;
+            if (covered)
+                _CollectCovering(node, _hoverScratch);
+            else
+                _hoverScratch.Add(node);
+        }
+        if (covered == _hoverCovered && _SameTargets())
+            return;
+        _hoverCovered = covered;
+        _hoverTargets.Clear();
+        _hoverTargets.AddRange(_hoverScratch);
+        _ShowRings();
+    }
+
+    // The board tile the pointer is over: panels, dialogs and the tutorial overlay in front of the board hide it.
+    private NodeData? _HoveredBoardTile()
+    {
+        var hit = EventSystem.current.currentPointerOverObject;
+        if (hit == null || !hit.CompareTag("mahjong"))
+            return null;
+        foreach (var layer in _nodeList.Values)
+            foreach (var node in layer)
+                if (node.mahjong != null && node.mahjong.gameObject == hit && node.mahjong.enabled)
+                    return node;
+        return null;
+    }
+
+    // The tiles that make the cover rule refuse this one: diagonal neighbours on any layer above it.
+    private void _CollectCovering(NodeData node, List<NodeData> into)
+    {
+        if (node.level <= 0)
+            return;
+        foreach (var (key, layer) in _nodeList)
+        {
+            if (key < 0 || key >= node.level)
+                continue;
+            foreach (var other in layer)
+                if (Math.Abs(other.x - node.x) == 1 && Math.Abs(other.y - node.y) == 1)
+                    into.Add(other);
+        }
+    }
+
+    private bool _SameTargets()
+    {
+        if (_hoverScratch.Count != _hoverTargets.Count)
+            return false;
+        for (var i = 0; i < _hoverScratch.Count; i++)
+            if (!ReferenceEquals(_hoverScratch[i], _hoverTargets[i]))
+                return false;
+        // A ring dies with its tile when a restart destroys the layers.
+        foreach (var ring in _hoverRings)
+            if (!ring.IsAlive)
+                return false;
+        return true;
+    }
+
+    private void _ShowRings()
+    {
+        _hoverRings.RemoveAll(ring => !ring.IsAlive);
+        for (var i = 0; i < _hoverRings.Count; i++)
+        {
+            _hoverRings[i].gameObject.SetActive(false);
+            _hoverRings[i].transform.SetParent(transform, false);
+        }
+        for (var i = 0; i < _hoverTargets.Count; i++)
+        {
+            var tile = _hoverTargets[i].mahjong!.transform;
+            var ring = i < _hoverRings.Count ? _hoverRings[i] : _NewRing();
+            ring.color = _hoverCovered ? _coverRingColor : _freeRingColor;
+            var node = ring.transform;
+            node.SetParent(tile, false);
+            node.SetAsLastSibling();
+            node.localScale = Vector3.One;
+            node.anchoredPosition = Vector2.Zero;
+            ring.gameObject.SetActive(true);
+        }
+    }
+
+    private Image _NewRing()
+    {
+        var go = new SceneObject(HoverRingName);
+        go.transform.SetParent(transform, false);
+        // Stretched over its tile: the ring follows the tile's rect wherever the tile is.
+        go.transform.anchorMin = Vector2.Zero;
+        go.transform.anchorMax = Vector2.One;
+        go.transform.sizeDelta = Vector2.Zero;
+        var ring = go.AddComponent<Image>();
+        ring.sprite = _ringSprite ??= ResourceManager.Instance.Load<SpriteAtlas>(RingAtlas)?.GetSprite(RingSprite);
+        ring.type = ImageType.Sliced;
+        // The ring only shows; clicks and hover still land on the tile below it.
+        ring.raycastTarget = false;
+        _hoverRings.Add(ring);
+        return ring;
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Tessera.Platform;
+
+namespace Game.UI;
+
+public abstract partial class BaseWindow
+{
+    /// <summary>The name of the button that closes a dialog.</summary>
+    public const string CloseButtonName = "btn_close";
+
+    /// <summary>
+    /// Presses a button from the keyboard exactly as a click would: only when it is shown, interactable and the topmost thing
+    /// under its centre, and then through its own click event, so the shared debounce and the window's lock apply.
+    /// Answers whether the button could be reached.
+    /// </summary>
+    public static bool PressButton(Button? button)
+    {
+        if (button == null || !button.isActiveAndEnabled || !button.interactable)
+            return false;
+        var node = button.transform;
+        var centre = ScreenSpace.WorldToScreen(node.TransformPoint(new Vector3(node.rect.center, 0f)));
+        var hit = EventSystem.current.Raycast(centre);
+        if (PointerEvents.GetHandler<IPointerClickHandler>(hit) != button.gameObject)
+            return false;
+        button.onClick.Invoke();
+        return true;
+    }
+
+    // The back key closes a dialog through its own close button; screens below the dialogs have no default.
+    private void _PressCloseButton()
+    {
+        if (m_WindowProperty.windowType < UIWindowType.Popup)
+            return;
+        foreach (var button in GetComponentsInChildren<Button>())
+            if (button.gameObject.name == CloseButtonName && PressButton(button))
+                return;
+    }
+}
