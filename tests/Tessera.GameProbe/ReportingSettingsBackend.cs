@@ -38,15 +38,19 @@ internal sealed class ReportingSettingsBackend(ISettingsBackend inner, TextWrite
     public void DeleteAll()
     {
         inner.DeleteAll();
-        Committed("passCP");
+        Report();
     }
 
     public void Dispose() => inner.Dispose();
 
     private void Committed(string key)
     {
-        if (!_progressKeys.Contains(key))
-            return;
+        if (_progressKeys.Contains(key))
+            Report();
+    }
+
+    private void Report()
+    {
         output.WriteLine("COMMIT " + ProgressSnapshot.Read(inner));
         output.Flush();
     }

@@ -17,10 +17,15 @@ internal sealed class ProgressLedger(int maxCP, string context)
 
     public int Wins { get; private set; }
 
+    /// <summary>Stores found after a kill holding one write more than was reported.</summary>
+    public int WritesInFlight { get; private set; }
+
     /// <summary>A store opened after a kill: the last commit, or that commit and the write in flight at the kill.</summary>
     public void Reopened(ProgressSnapshot stored, string where)
     {
         AssertOneWriteAtMost(_committed, stored, where);
+        if (!stored.Equals(_committed))
+            WritesInFlight++;
         _committed = stored;
         _beforeLevel = null;
     }
