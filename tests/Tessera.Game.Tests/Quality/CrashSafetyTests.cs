@@ -54,7 +54,7 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : IDisposable
         ledger.Reopened(ReadStore("after the last kill", seed), "after the last kill");
 
         output.WriteLine($"seed {seed}: {ledger.Wins} wins in {Kills} runs, {ledger.WritesInFlight} kills during a write, {clock.Elapsed.TotalSeconds:F0} s; kept {ledger.Committed}");
-        // Without enough wins, and wins of every star count, the checks above would have had little to look at.
+        // Without enough wins, and wins of more than one star count, the checks above would have had little to look at.
         Assert.True(ledger.Wins >= MinimumWins, $"seed {seed}: only {ledger.Wins} levels were won in {Kills} runs");
         Assert.True(ledger.Committed.Stars.Values.Distinct().Count() >= 2, $"seed {seed}: every win gave the same stars: {ledger.Committed}");
     }
