@@ -7,10 +7,13 @@ namespace Tessera.Bench.Bot;
 /// <summary>A fresh headless world with the real content and an empty progress store, with one level's screen open.</summary>
 public sealed class BotSession : IDisposable
 {
-    private BotSession(HeadlessHost host, SceneObject window)
+    private readonly bool _ownsWorld;
+
+    private BotSession(HeadlessHost host, SceneObject window, bool ownsWorld)
     {
         Host = host;
         Window = window;
+        _ownsWorld = ownsWorld;
     }
 
     public HeadlessHost Host { get; }
@@ -30,11 +33,16 @@ public sealed class BotSession : IDisposable
         BaseWindow.touchQuick = false;
         var window = UIManager.Instance.ShowWindow<Panel_MainGame>()!;
         host.StepFrames(1);
-        return new BotSession(host, window.gameObject);
+        return new BotSession(host, window.gameObject, true);
     }
+
+    /// <summary>Plays on a game someone else started (the real start-up, a store of their choosing); disposing leaves it running.</summary>
+    public static BotSession Attach(HeadlessHost host, SceneObject window) => new(host, window, false);
 
     public void Dispose()
     {
+        if (!_ownsWorld)
+            return;
         Time.timeScale = 1f;
         Host.Dispose();
         BaseWindow.touchQuick = false;

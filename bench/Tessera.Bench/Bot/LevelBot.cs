@@ -37,6 +37,9 @@ public sealed class LevelBot
 
     private HeadlessHost Host => _session.Host;
 
+    /// <summary>Game seconds the bot stands idle once, when its first triple has cleared and the level timer runs.</summary>
+    public double DawdleSeconds { get; init; }
+
     /// <summary>Opens the level, plays it to a win or a loss and says how it went.</summary>
     public static BotResult Play(int level, int seed, float timeScale = 15f)
     {
@@ -51,9 +54,26 @@ public sealed class LevelBot
         var board = BotBoard.Read(_session.Window);
         var stuck = 0;
         var settled = true;
+        var dawdled = DawdleSeconds <= 0;
         BotTile? returned = null;
         for (var action = 0; action < MaxActions && !Ended; action++)
         {
+            if (!dawdled && _taps >= 3)
+            {
+                // A triple counts as cleared once the tray has let go of it, so the tray must stand still first.
+                if (!settled)
+                {
+                    Settle();
+                    settled = true;
+                    continue;
+                }
+                if (board.Tiles.Count(t => !t.OnBoard) > board.TrayTypes().Count)
+                {
+                    StepGame(DawdleSeconds);
+                    dawdled = true;
+                    continue;
+                }
+            }
             if (Guided() is { } guided)
             {
                 Press(guided);
