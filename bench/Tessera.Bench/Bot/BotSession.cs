@@ -33,6 +33,9 @@ public sealed class BotSession : IDisposable
         return new BotSession(host, window.gameObject);
     }
 
+    /// <summary>Wraps a world that already runs with the screen open (a soak's); disposing it ends that world.</summary>
+    public static BotSession Attach(HeadlessHost host, SceneObject window) => new(host, window);
+
     public void Dispose()
     {
         Time.timeScale = 1f;
