@@ -6,8 +6,9 @@ namespace Tessera.Bench.Monkey;
 
 /// <summary>
 /// The rules the main game screen's board keeps between frames: every dealt tile is in one place only (on the board, in
-/// the tray, cleared, or flying back by undo), the tray keeps each type in one run, cleared tiles come in whole triples that
-/// the screen counted, the deal list holds exactly the faces still to be played, and every type is dealt in whole triples.
+/// the tray, cleared, or flying back by undo), the tray keeps each type in one run, the triples the screen counted as
+/// cleared have left the board and the tray, the deal list holds exactly the board's faces, and every type (counting the
+/// board, the tray, the cleared tiles and those flying back) comes in whole triples.
 /// </summary>
 public sealed class BoardInvariants
 {
@@ -122,18 +123,18 @@ public sealed class BoardInvariants
     private string? Counts(Panel_MainGame screen)
     {
         var away = _dealt.Count - _board.Count - _tray.Count;
-        var saved = screen._saveRand;
-        var returning = saved.Count - _board.Count;
-        if (returning < 0 || returning > away)
-            return $"the deal list holds {saved.Count} faces for {_board.Count} tiles on the board and {away} away";
-        var cleared = away - returning;
         var triples = (int)_removeCountField.GetValue(screen)!;
+        // Once the board is won the screen forgets its count: everything away is cleared.
+        var cleared = _board.Count + _tray.Count > 0 ? 3 * triples : away;
         if (cleared % 3 != 0)
             return $"{cleared} tiles cleared, not whole triples";
-        if (_board.Count + _tray.Count > 0 && cleared != 3 * triples)
-            return $"{cleared} tiles cleared but the screen counted {triples} triples";
+        if (cleared > away)
+            return $"the screen counted {triples} triples but only {away} tiles left the board and the tray";
 
-        // The faces to be played are the board's, plus those of tiles on their way back.
+        // The deal list holds exactly the faces on the board: what a shuffle deals out again.
+        var saved = screen._saveRand;
+        if (saved.Count != _board.Count)
+            return $"the deal list holds {saved.Count} faces for {_board.Count} tiles on the board";
         _types.Clear();
         foreach (var type in saved)
             _types[type] = _types.GetValueOrDefault(type) + 1;
