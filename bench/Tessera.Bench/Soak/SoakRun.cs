@@ -66,8 +66,7 @@ public sealed class SoakRun : IDisposable
     // From the welcome screen into the level the player has reached.
     private BotSession Enter()
     {
-        var start = UIManager.Instance.GetWindow<Panel_Welcome>()?.transform.Find("btn_start")
-            ?? Find(UIManager.Instance.GetWindow<Panel_Welcome>(), "btn_start")
+        var start = Find(UIManager.Instance.GetWindow<Panel_Welcome>(), "btn_start")
             ?? throw new InvalidOperationException("the welcome screen has no start button");
         _host.Click(start.gameObject);
         var board = UIManager.Instance.GetWindow<Panel_MainGame>() ?? throw new InvalidOperationException("the start button opened no level");
@@ -100,11 +99,13 @@ public sealed class SoakRun : IDisposable
             }
             if (!left)
             {
-                var button = Find(board, won ? "btn_next" : "btn_restartLose");
+                // A level the bot could not finish is restarted from the pause panel, as a stuck player would.
+                var way = won ? "btn_next" : Shown(board, "tra_lose") ? "btn_restartLose" : Shown(board, "tra_pause") ? "btn_restart" : "btn_pause";
+                var button = Find(board, way);
                 if (button is null || !button.gameObject.activeInHierarchy)
-                    throw new InvalidOperationException($"the {(won ? "win" : "lose")} panel has no way on");
+                    throw new InvalidOperationException($"level {GlobalData.curCheckPoint} shows no {way}");
                 _host.Click(button.gameObject);
-                left = true;
+                left = way != "btn_pause";
                 continue;
             }
             if (board.IsPlayable && !Shown(board, "tra_win") && !Shown(board, "tra_lose"))
