@@ -125,7 +125,9 @@ public sealed class SoakRun : IDisposable
         var all = SceneObject.FindObjectsOfType<Transform>(includeInactive: true);
         var roots = all.Count(t => t.parent is null);
         var board = all.Count(OfTheBoard);
-        return new SoakSample(played, GlobalData.curCheckPoint, heap, all.Length, roots, all.Length - board, Tweens.ActiveCount);
+        // The effect pool keeps as many sources as ever played at once: a high-water mark, counted apart.
+        var sounds = all.Count(t => t.parent?.gameObject.name == "[_SOUND]");
+        return new SoakSample(played, GlobalData.curCheckPoint, heap, all.Length, roots, all.Length - board - sounds, sounds, Tweens.ActiveCount);
     }
 
     // A tile, a part of one, or a layer that holds tiles: their number follows the level's size.

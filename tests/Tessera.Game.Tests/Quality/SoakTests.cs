@@ -21,6 +21,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         Assert.InRange(late.HeapBytes, early.HeapBytes * 0.9, early.HeapBytes * 1.1);
         Assert.Equal(early.ObjectsBesideBoard, late.ObjectsBesideBoard);
         Assert.Equal(early.Roots, late.Roots);
+        Assert.InRange(late.SoundSources, 1, 16);
         Assert.Equal(0, late.Tweens);
     }
 }
