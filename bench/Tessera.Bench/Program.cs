@@ -1,11 +1,17 @@
 using BenchmarkDotNet.Running;
 using Tessera.Bench;
 using Tessera.Bench.Bot;
+using Tessera.Bench.Monkey;
+using Tessera.Bench.Soak;
 
 if (args is ["--steady"])
     SteadyFrames.Run();
 else if (args is ["levels", .. var rest])
     return LevelsReport.Run(rest);
+else if (args is ["monkey", .. var monkeyArgs])
+    return MonkeyCommand.Run(monkeyArgs);
+else if (args is ["soak", .. var soakArgs])
+    return SoakCommand.Run(soakArgs);
 else
     BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -76,7 +76,6 @@ public sealed partial class Panel_MainGame
         var tile = node.mahjong!.transform;
         var target = container.TransformPoint(new Vector3(_mahjong * node.x, _mahjongOffset + _mahjong * node.y, 0));
         _removeBoxNode.RemoveAt(_removeBoxNode.Count - 1);
-        _saveRand.Add(node.typeID);
         tile.TweenMove(target, _seconds).OnComplete(() => _OnRevokeLanded(node, container, loop));
     }
 
@@ -86,6 +85,8 @@ public sealed partial class Panel_MainGame
         Log.Info("撤销回调---------" + tile.parent?.gameObject.name + ", " + container.gameObject.name);
         tile.SetParent(container, true);
         node.mahjong.enabled = true;
+        // The face joins the deal list only on landing: a shuffle while it flies deals the board's faces alone.
+        _saveRand.Add(node.typeID);
         if (!_nodeList.TryGetValue(node.level, out var layer))
             _nodeList[node.level] = layer = [];
         layer.Add(node);

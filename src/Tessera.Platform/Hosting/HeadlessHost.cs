@@ -6,6 +6,7 @@ namespace Tessera.Platform;
 /// <summary>
 /// Runs the frame loop on a virtual clock with no window: a fresh world on construction, fixed 1/60 s frames, injected input.
 /// Exceptions from game code are collected and, unless <see cref="ThrowOnException"/> is off, rethrown when the step that saw them ends.
+/// Sounds count as playing on the virtual clock too, so that pooled sources free up however fast the frames run.
 /// Disposing destroys the world and leaves the engine statics clean.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
@@ -14,6 +15,8 @@ public sealed class HeadlessHost : IDisposable
     public const double FrameSeconds = 1d / 60d;
 
     private readonly List<Exception> _exceptions = [];
+    private readonly IAudioOutput _previousAudio;
+    private readonly HeadlessAudioOutput _audio;
     private bool _disposed;
 
     /// <summary>Starts a fresh world on a screen of the given pixel size.</summary>
@@ -21,6 +24,9 @@ public sealed class HeadlessHost : IDisposable
     {
         Engine.ResetWorld();
         Screen.SetSize(width, height);
+        _previousAudio = AudioOutput.Current;
+        _audio = new HeadlessAudioOutput(() => Now);
+        AudioOutput.Current = _audio;
         Engine.UnhandledException += Collect;
     }
 
@@ -107,6 +113,9 @@ public sealed class HeadlessHost : IDisposable
         _disposed = true;
         Engine.UnhandledException -= Collect;
         Engine.ResetWorld();
+        // A test may have put in an output of its own; that one is its to restore.
+        if (ReferenceEquals(AudioOutput.Current, _audio))
+            AudioOutput.Current = _previousAudio;
     }
 
     private void Collect(Exception ex) => _exceptions.Add(ex);

@@ -1,0 +1,167 @@
+using System.Diagnostics;
+using Game.UI;
+using Tessera.Bench.Bot;
+using Tessera.Game;
+using Tessera.Platform;
+using Tessera.Sdk;
+
+namespace Tessera.Bench.Soak;
+
+/// <summary>
+/// The bot plays level after level in one world, as a player goes on: a win leads to the next level through the win panel
+/// (and whatever the star box or a new skin opens on the way), a loss restarts the level from the lose panel.
+/// </summary>
+public sealed class SoakRun : IDisposable
+{
+    private const float TimeScale = 15f;
+    private const int MaxLeaveSteps = 400;
+
+    private readonly HeadlessHost _host;
+    private readonly HeadlessHouseAdPresenter _ads = new();
+    private BotSession _session;
+
+    private SoakRun(int seed)
+    {
+        _host = new HeadlessHost();
+        SettingsStore.UseMemory();
+        RandomFactory.SetSeed(seed);
+        AdHostSettings.HouseAds = new HouseAdSettings { LoadSeconds = 0.1, InterstitialCloseAfterSeconds = 0, InstantRewards = true };
+        AdHostSettings.PresenterFactory = () => _ads;
+        GameScenes.Open();
+        _host.Step(0.5);
+        Time.timeScale = TimeScale;
+        _session = Enter();
+    }
+
+    /// <summary>Plays that many levels from a new player's start and samples the process at the levels named.</summary>
+    public static SoakReport Play(int levels, int seed, IReadOnlyCollection<int> sampleAfter, Action<SoakSample>? sampled = null)
+    {
+        using var run = new SoakRun(seed);
+        return run.Play(levels, sampleAfter, sampled);
+    }
+
+    private SoakReport Play(int levels, IReadOnlyCollection<int> sampleAfter, Action<SoakSample>? sampled)
+    {
+        var clock = Stopwatch.StartNew();
+        var samples = new List<SoakSample>();
+        var wins = 0;
+        var highest = 0;
+        for (var played = 1; played <= levels; played++)
+        {
+            var level = GlobalData.curCheckPoint;
+            highest = Math.Max(highest, level);
+            var won = new LevelBot(_session).Play(level).Won;
+            wins += won ? 1 : 0;
+            Leave(won);
+            if (sampleAfter.Contains(played))
+            {
+                var sample = Sample(played);
+                samples.Add(sample);
+                sampled?.Invoke(sample);
+            }
+        }
+        return new SoakReport(levels, wins, levels - wins, highest, samples, clock.Elapsed);
+    }
+
+    // From the welcome screen into the level the player has reached.
+    private BotSession Enter()
+    {
+        var start = Find(UIManager.Instance.GetWindow<Panel_Welcome>(), "btn_start")
+            ?? throw new InvalidOperationException("the welcome screen has no start button");
+        _host.Click(start.gameObject);
+        var board = UIManager.Instance.GetWindow<Panel_MainGame>() ?? throw new InvalidOperationException("the start button opened no level");
+        return BotSession.Attach(_host, board.gameObject);
+    }
+
+    // Out of the finished level and into a board ready to play: through the win or lose panel and any dialog on the way.
+    private void Leave(bool won)
+    {
+        var left = false;
+        for (var step = 0; step < MaxLeaveSteps; step++)
+        {
+            StepGame(0.5);
+            while (_ads.Fullscreen is not null)
+                _ads.PressClose();
+            var board = UIManager.Instance.GetWindow<Panel_MainGame>();
+            if (board is null || !board.IsAlive)
+            {
+                if (UIManager.Instance.IsWindowShown<Panel_Welcome>())
+                {
+                    _session = Enter();
+                    left = true;
+                }
+                continue;
+            }
+            if (UIManager.Instance.GetCurrentTopWindow() is { } top && top != board && Find(top, "btn_close") is { } close)
+            {
+                _host.Click(close.gameObject);
+                continue;
+            }
+            if (!left)
+            {
+                // A level the bot could not finish is restarted from the pause panel, as a stuck player would.
+                var way = won ? "btn_next" : Shown(board, "tra_lose") ? "btn_restartLose" : Shown(board, "tra_pause") ? "btn_restart" : "btn_pause";
+                var button = Find(board, way);
+                if (button is null || !button.gameObject.activeInHierarchy)
+                    throw new InvalidOperationException($"level {GlobalData.curCheckPoint} shows no {way}");
+                _host.Click(button.gameObject);
+                left = way != "btn_pause";
+                continue;
+            }
+            if (board.IsPlayable && !Shown(board, "tra_win") && !Shown(board, "tra_lose"))
+                return;
+        }
+        throw new InvalidOperationException($"level {GlobalData.curCheckPoint} never became playable after a {(won ? "win" : "loss")}");
+    }
+
+    private void StepGame(double seconds) => _host.Step(seconds / Time.timeScale);
+
+    private static SoakSample Sample(int played)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var heap = GC.GetTotalMemory(true);
+        var all = SceneObject.FindObjectsOfType<Transform>(includeInactive: true);
+        var roots = all.Count(t => t.parent is null);
+        var board = all.Count(OfTheBoard);
+        // The effect pool keeps as many sources as ever played at once: a high-water mark, counted apart.
+        var sounds = all.Count(t => t.parent?.gameObject.name == "[_SOUND]");
+        return new SoakSample(played, GlobalData.curCheckPoint, heap, all.Length, roots, all.Length - board - sounds, sounds, Tweens.ActiveCount);
+    }
+
+    // A tile, a part of one, or a layer that holds tiles: their number follows the level's size.
+    private static bool OfTheBoard(Transform t)
+    {
+        for (var p = t; p is not null; p = p.parent)
+            if (p.gameObject.CompareTag("mahjong"))
+                return true;
+        foreach (var child in t)
+            if (child.gameObject.CompareTag("mahjong"))
+                return t.gameObject.name != "img_removebox";
+        return false;
+    }
+
+    private static bool Shown(BaseWindow window, string name) => Find(window, name) is { } part && part.gameObject.activeInHierarchy;
+
+    private static Transform? Find(BaseWindow? window, string name) => window is null ? null : FindDeep(window.transform, name);
+
+    private static Transform? FindDeep(Transform root, string name)
+    {
+        foreach (var child in root)
+        {
+            if (child.gameObject.name == name)
+                return child;
+            if (FindDeep(child, name) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        Time.timeScale = 1f;
+        _host.Dispose();
+        RandomFactory.Reset();
+    }
+}
