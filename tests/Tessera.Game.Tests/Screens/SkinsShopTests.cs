@@ -57,11 +57,10 @@ public sealed class SkinsShopTests
     {
         using var world = new SkinsWorld(() => GlobalData.passCP = passCP);
         var shop = world.Show<Panel_ChangeSkin>();
-        var picId = GameDataManager.Instance.GetConfigInfo(12)!.PicID;
 
         Assert.Equal(locked, SkinsWorld.IsActive(shop, Grid + "Theme_2/btn_bg/img_lock"));
         Assert.True(SkinsWorld.IsActive(shop, Grid + "Theme_2/btn_bg/txt_tip"));
-        Assert.Equal("Level " + picId, SkinsWorld.TextAt(shop, Grid + "Theme_2/btn_bg/txt_tip"));
+        Assert.Equal("Level 12", SkinsWorld.TextAt(shop, Grid + "Theme_2/btn_bg/txt_tip"));
     }
 
     [Fact]
