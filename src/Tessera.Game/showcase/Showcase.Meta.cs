@@ -17,8 +17,8 @@ public static partial class Showcase
         states["shop"] = tab => ShopState(ShopTab(tab));
         states["unlock"] = item => UnlockState(item ?? "Theme_5");
         states["settings"] = _ => SettingsState();
-        states["rating"] = stars => RatingState(stars);
-        states["getskin"] = id => GetSkinState(id);
+        states["rating"] = stars => RatingState(stars == null ? null : Number("rating", stars, 1, 5));
+        states["getskin"] = id => GetSkinState(id == null ? 2 : Number("getskin", id, 1, int.MaxValue));
     }
 
     // "map:bottom" (the first levels), "map:middle" or "map:top" (the last levels): the level reached, read once the
@@ -71,6 +71,7 @@ public static partial class Showcase
         yield return Press(shop, tab);
     }
 
+    // "unlock:Theme_5" names a shop item by its kind and ID; the tab it sits on is told by the kind.
     private static IEnumerator UnlockState(string item)
     {
         var separator = item.IndexOf('_', StringComparison.Ordinal);
@@ -83,6 +84,11 @@ public static partial class Showcase
         };
         if (tab == null)
             throw new ArgumentException($"unlock:{item} names no shop item; use unlock:Theme_5, unlock:Scenes_7 or the like.", nameof(item));
+        return OpenUnlock(tab, item);
+    }
+
+    private static IEnumerator OpenUnlock(string tab, string item)
+    {
         var shop = (Panel_ChangeSkin)null!;
         yield return PressWelcome("btn_skin");
         yield return WaitFor<Panel_ChangeSkin>(w => shop = w);
@@ -98,24 +104,28 @@ public static partial class Showcase
     }
 
     // No screen of the game opens the rating dialog; it is shown as a scene button would, and "rating:N" taps star N.
-    private static IEnumerator RatingState(string? stars)
+    private static IEnumerator RatingState(int? stars)
     {
         var rating = UIManager.Instance.ShowWindow<Panel_Rating>()!;
         yield return new WaitForSecondsRealtime(0.6f);
-        if (stars != null)
-            yield return Press(rating, "DiBan/startlist/" + (int.Parse(stars, CultureInfo.InvariantCulture) - 1).ToString(CultureInfo.InvariantCulture));
+        if (stars is { } count)
+            yield return Press(rating, "DiBan/startlist/" + (count - 1).ToString(CultureInfo.InvariantCulture));
     }
 
     // The announcement the main game screen shows on leaving the win panel of the level before a background's unlock level.
-    private static IEnumerator GetSkinState(string? id)
+    private static IEnumerator GetSkinState(int id)
     {
-        var number = id == null ? 2 : int.Parse(id, CultureInfo.InvariantCulture);
-        var skin = GameDataManager.Instance.GetSkinInfo(number, "Scenes")
-            ?? throw new ArgumentException($"getskin:{id} names no background.", nameof(id));
+        var skin = GameDataManager.Instance.GetSkinInfo(id, "Scenes")
+            ?? throw new InvalidOperationException($"getskin:{id} names no background.");
         ReachLevel(Math.Max(skin.UnLockChapter, 1));
         UIManager.Instance.ShowWindow<Panel_ShowGetSkin>(new UIWindowContextData("skin", skin));
         yield return new WaitForSecondsRealtime(0.6f);
     }
+
+    private static int Number(string state, string text, int least, int most)
+        => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number >= least && number <= most
+            ? number
+            : throw new ArgumentException($"{state}:{text} needs a whole number from {least} to {most}.", nameof(text));
 
     private static IEnumerator PressWelcome(string path)
     {
