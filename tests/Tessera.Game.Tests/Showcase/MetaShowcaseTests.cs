@@ -1,7 +1,5 @@
-using Game.UI;
 using Tessera.Game.Tests.Config;
 using Tessera.Game.Tests.Screens;
-using Tessera.Platform;
 
 namespace Tessera.Game.Tests.Showcase;
 
