@@ -53,6 +53,8 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
             // window manager ignores the borderless kind, and keeping the mode means nothing flickers or rescales.
             HardwareModeSwitch = true,
             SynchronizeWithVerticalRetrace = true,
+            // The map's backdrops are taller than the 2048 pixels the reduced profile allows in one texture.
+            GraphicsProfile = GraphicsAdapter.DefaultAdapter.IsProfileSupported(GraphicsProfile.HiDef) ? GraphicsProfile.HiDef : GraphicsProfile.Reach,
         };
         SetFullScreen(config.FullScreen ?? _windowed.FullScreen);
         Audio = new MonoGameAudioOutput();

@@ -96,7 +96,9 @@ public sealed partial class Panel_MainGame
 
         var level = GlobalData.curCheckPoint;
         var manager = GameDataManager.Instance;
-        _unlockSkin = manager.unlockSkinByChapter.Find(s => s.UnLockChapter == level + 1);
+        // The announcement is for backgrounds: a tile set or an effect unlocked by level carries the ID of another
+        // kind, and announcing it would hand over the background of that number.
+        _unlockSkin = manager.unlockSkinByChapter.Find(s => s.UnLockChapter == level + 1 && s.SkinType == "Scenes");
         if (_unlockSkin != null && manager.hasSkinInfo.hasScenes.Contains(_unlockSkin.ID))
             _unlockSkin = null;
         _winStarRwd = 0;

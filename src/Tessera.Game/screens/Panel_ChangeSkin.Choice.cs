@@ -85,7 +85,7 @@ public sealed partial class Panel_ChangeSkin
     {
         var info = new ShowThemeAndSceneInfo { showSprite = item.Find("btn_bg/img_bg")?.GetComponent<Image>() };
         if (row.UnLockChapter > 0)
-            info.showTextAndCallBack[1] = (_LevelNumber(row.UnLockChapter), () => _UnlockByLevel(kind, row));
+            info.showTextAndCallBack[1] = (row.UnLockChapter, () => _UnlockByLevel(kind, row));
         if (row.UnLockCoins > 0)
             info.showTextAndCallBack[2] = (row.UnLockCoins, () => _UnlockByGold(item, kind, row));
         if (row.UnLockVideo > 0)

@@ -43,7 +43,9 @@ public sealed partial class Panel_ChangeSkin
                 framed = true;
             }
         }
-        _SetActive(template, "btn_bg/img_new", kind.RedPoints.Contains(first.ID));
+        // The first row is judged like the others: its template look is a locked item, and a free or owned first skin
+        // (the default background and effect) must not read as locked nor open an unlock dialog with no way to unlock.
+        _ShowLockState(template, kind, first);
         if (!framed)
             _MoveFrame(frame, template);
         RegisterBaseEvent();
@@ -87,7 +89,7 @@ public sealed partial class Panel_ChangeSkin
             if (tip != null)
             {
                 tip.gameObject.SetActive(true);
-                _FormatKey(tip.GetComponent<LocalizationText>(), _LevelNumber(row.UnLockChapter));
+                _FormatKey(tip.GetComponent<LocalizationText>(), row.UnLockChapter);
             }
         }
         _SetActive(item, "btn_bg/img_new", kind.RedPoints.Contains(row.ID));
@@ -111,11 +113,6 @@ public sealed partial class Panel_ChangeSkin
         }
         label.keyString = sentence;
     }
-
-    /// <summary>The chapter number a player sees for a level (its PicID), or the level itself when the row is missing or odd.</summary>
-    internal static int _LevelNumber(int level)
-        => int.TryParse(GameDataManager.Instance.GetConfigInfo(level)?.PicID, System.Globalization.NumberStyles.Integer,
-            System.Globalization.CultureInfo.InvariantCulture, out var number) ? number : level;
 
     private static void _MoveFrame(Transform frame, Transform item)
     {

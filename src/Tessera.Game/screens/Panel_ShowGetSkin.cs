@@ -30,8 +30,12 @@ public sealed class Panel_ShowGetSkin : BaseWindow
     {
         base.OnShow(showData);
         _showInfo = showData?.data as SkinDataDefine;
-        if (_showInfo == null)
+        // Only a background is recorded: the ID of a tile set or an effect names a different background.
+        if (_showInfo == null || _showInfo.SkinType != "Scenes")
+        {
+            _showInfo = null;
             return;
+        }
         var manager = GameDataManager.Instance;
         if (!manager.hasSkinInfo.hasScenes.Contains(_showInfo.ID))
             manager.hasSkinInfo.hasScenes.Add(_showInfo.ID);

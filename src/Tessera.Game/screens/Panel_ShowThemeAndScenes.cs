@@ -19,6 +19,7 @@ public sealed class Panel_ShowThemeAndScenes : BaseWindow
     private Text txt_watchCount = null!;
     private ShowThemeAndSceneInfo? _showInfo;
     private int _watchVideoCount;
+    private Vector3[]? _rowSlots;
 
     protected override void OnInitProperty(UIWindowProperty property)
     {
@@ -56,11 +57,17 @@ public sealed class Panel_ShowThemeAndScenes : BaseWindow
                 graphic.raycastTarget = false;
         }
         tra_hyperlink.gameObject.SetActive(_showInfo.showTextAndCallBack.Count > 0);
+        Transform[] rows = [img_item1.transform, img_item2.transform, img_item3.transform];
+        _rowSlots ??= [.. rows.Select(r => r.localPosition)];
+        var used = 0;
         for (var way = 1; way <= 3; way++)
         {
-            var row = way switch { 1 => img_item1.transform, 2 => img_item2.transform, _ => img_item3.transform };
+            var row = rows[way - 1];
             var present = _showInfo.showTextAndCallBack.TryGetValue(way, out var entry);
             row.gameObject.SetActive(present);
+            // The ways offered take the top rows, so that an absent way leaves no hole under the preview.
+            if (present)
+                row.localPosition = _rowSlots[used++];
             if (present)
                 Panel_ChangeSkin._FormatKey(row.Find("txt_condition")?.GetComponent<LocalizationText>(), entry.number);
             if (way == 3 && present)

@@ -57,5 +57,31 @@ internal sealed class PlayedGame : IDisposable
         }
     }
 
+    /// <summary>
+    /// Wins whatever the deal: taps free tiles so that every third tap completes a triple, and when no free tile carries the
+    /// face the tray waits for, swaps that face with a free tile's (the board keeps every face's count).
+    /// </summary>
+    public void WinByTapping()
+    {
+        for (var taps = 0; Tiles.Any(); taps++)
+        {
+            var free = FreeTiles.ToList();
+            Assert.True(taps < 400 && free.Count > 0, $"stuck with {Tiles.Count()} tiles, {free.Count} free, tray {string.Join(",", TrayTypes)}");
+            var pick = free[0];
+            if (TrayTypes.Count > 0)
+            {
+                var wanted = TrayTypes[0];
+                pick = free.FirstOrDefault(n => n.typeID == wanted) ?? pick;
+                if (pick.typeID != wanted)
+                {
+                    var holder = Tiles.First(n => n.typeID == wanted);
+                    (holder.typeID, pick.typeID) = (pick.typeID, wanted);
+                }
+            }
+            Tap(pick);
+            Settle();
+        }
+    }
+
     public void Dispose() => Run.Dispose();
 }

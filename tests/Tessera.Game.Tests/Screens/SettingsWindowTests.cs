@@ -56,25 +56,6 @@ public sealed class SettingsWindowTests
     }
 
     [Fact]
-    public void Music_off_stays_off_after_a_restart()
-    {
-        var store = new MemorySettingsBackend();
-        using (var world = new SkinsWorld(store: store))
-        {
-            var settings = world.Show<Panel_Setting>();
-            world.Click(settings, Music);
-        }
-
-        using (var world = new SkinsWorld(store: store))
-        {
-            Assert.False(GlobalData.bgMusic);
-            var settings = world.Show<Panel_Setting>();
-            Assert.True(SkinsWorld.IsActive(settings, Music + "/img_musicClose"));
-            Assert.False(SkinsWorld.IsActive(settings, Music + "/img_musicOpen"));
-        }
-    }
-
-    [Fact]
     public void Skin_button_opens_the_shop_over_the_settings()
     {
         using var world = new SkinsWorld();

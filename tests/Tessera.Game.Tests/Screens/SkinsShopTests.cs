@@ -57,11 +57,10 @@ public sealed class SkinsShopTests
     {
         using var world = new SkinsWorld(() => GlobalData.passCP = passCP);
         var shop = world.Show<Panel_ChangeSkin>();
-        var picId = GameDataManager.Instance.GetConfigInfo(12)!.PicID;
 
         Assert.Equal(locked, SkinsWorld.IsActive(shop, Grid + "Theme_2/btn_bg/img_lock"));
         Assert.True(SkinsWorld.IsActive(shop, Grid + "Theme_2/btn_bg/txt_tip"));
-        Assert.Equal("Level " + picId, SkinsWorld.TextAt(shop, Grid + "Theme_2/btn_bg/txt_tip"));
+        Assert.Equal("Level 12", SkinsWorld.TextAt(shop, Grid + "Theme_2/btn_bg/txt_tip"));
     }
 
     [Fact]
@@ -195,5 +194,20 @@ public sealed class SkinsShopTests
         Assert.True(SkinsWorld.IsActive(shop, "tra_animation/btn_effect/img_select"));
         Assert.False(SkinsWorld.IsActive(shop, "tra_animation/btn_skin/img_select"));
         Assert.Equal(GameDataManager.Instance.effectInfo.Count, shop.transform.Find("tra_animation/srv_effect/tra_effectCont")!.childCount);
+    }
+
+    [Theory]
+    [InlineData("btn_skin", "tra_animation/srv_skin/tra_skinCont/Theme_1", true)]
+    [InlineData("btn_bg", "tra_animation/srv_bg/tra_bgCont/Scenes_1", false)]
+    [InlineData("btn_effect", "tra_animation/srv_effect/tra_effectCont/Effect_1", false)]
+    public void First_item_of_a_grid_is_locked_only_when_its_skin_is(string tab, string item, bool locked)
+    {
+        using var world = new SkinsWorld();
+        var shop = world.Show<Panel_ChangeSkin>();
+        world.Click(shop, "tra_animation/" + tab);
+
+        Assert.Equal(locked, SkinsWorld.IsActive(shop, item + "/btn_bg/img_lock"));
+        world.Click(shop, item + "/btn_bg");
+        Assert.Equal(locked, SkinsWorld.IsOpen<Panel_ShowThemeAndScenes>());
     }
 }
