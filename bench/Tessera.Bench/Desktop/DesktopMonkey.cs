@@ -9,6 +9,8 @@ namespace Tessera.Bench.Desktop;
 public static class DesktopMonkey
 {
     // F11 is left out: full screen changes the window under the monkey's feet.
+    private static readonly string[] _onward = ["btn_start", "btn_close", "btn_next", "btn_restartLose"];
+
     private static readonly string[] _keys = ["Escape", "space", "Return", "BackSpace", "a", "e", "k", "p", "q", "r", "s", "u", "z"];
 
     /// <summary>What a run did: actions made, trace lines read, still boards checked, and every fault found.</summary>
@@ -70,7 +72,7 @@ public static class DesktopMonkey
     {
         var (width, height) = (line.Width, line.Height);
         var roll = random.Next(100);
-        if (roll < 25 && Target(line, random) is var (tx, ty))
+        if (roll < 45 && Target(line, random) is var (tx, ty))
         {
             Xdo.Click(game.Window, tx, ty);
         }
@@ -94,12 +96,16 @@ public static class DesktopMonkey
         }
     }
 
-    // A free tile or a button a click would press, when there is one.
+    // Mostly a free tile on the board; elsewhere mostly the way back to play, else any button a click would press.
     private static (int X, int Y)? Target(TraceLine line, Random random)
     {
-        var targets = line.Board.Where(t => t.Free).Select(t => (t.X, t.Y))
-            .Concat(line.Buttons.Where(b => b.On).Select(b => (b.X, b.Y)))
-            .ToList();
-        return targets.Count == 0 ? null : targets[random.Next(targets.Count)];
+        var free = line.Window == "Panel_MainGame" ? line.Board.Where(t => t.Free).ToList() : [];
+        if (free.Count > 0 && random.Next(100) < 85)
+            return free[random.Next(free.Count)] is var tile ? (tile.X, tile.Y) : null;
+        var live = line.Buttons.Where(b => b.On).ToList();
+        var onward = live.Where(b => _onward.Contains(b.Name)).ToList();
+        if (onward.Count > 0 && random.Next(100) < 70)
+            live = onward;
+        return live.Count == 0 ? null : live[random.Next(live.Count)] is var button ? (button.X, button.Y) : null;
     }
 }
