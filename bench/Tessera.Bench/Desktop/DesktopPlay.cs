@@ -31,7 +31,7 @@ public static class DesktopPlay
             var play = clicker.PlayLevel(_levelTimeout);
             won += play.Won ? 1 : 0;
             Console.WriteLine(play);
-            if (shots is not null && game.Trace.WaitForQuiet(TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(5)) && game.Screenshot($"level{play.Level:000}-{(play.Won ? "won" : "lost")}-{i:00}") is { } shot)
+            if (shots is not null && Settled(game) && game.Screenshot($"level{play.Level:000}-{(play.Won ? "won" : "lost")}-{i:00}") is { } shot)
                 File.Move(shot, Path.Combine(shots, Path.GetFileName(shot)), overwrite: true);
         }
         Console.WriteLine($"{won} of {levels} levels won in {clock.Elapsed.TotalSeconds:0} s");
@@ -40,5 +40,13 @@ public static class DesktopPlay
         foreach (var problem in problems)
             Console.WriteLine("problem: " + problem);
         return problems.Count == 0 ? 0 : 1;
+    }
+
+    // Panels fade their pictures in, which the trace does not follow: the picture waits a little longer.
+    private static bool Settled(GameProcess game)
+    {
+        var still = game.Trace.WaitForQuiet(TimeSpan.FromSeconds(1), TimeSpan.FromSeconds(5));
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        return still;
     }
 }
