@@ -51,16 +51,35 @@ internal sealed class TraceScene
             if (max.X - min.X < 1f || max.Y - min.Y < 1f || max.X <= 0 || max.Y <= 0 || min.X >= Screen.width || min.Y >= Screen.height)
                 continue;
             var centre = Pixel(Centre(go.transform));
+            var press = button.interactable ? PressPoint(button, centre, min, max) : null;
+            var (x, y) = press ?? centre;
             json.WriteStartObject();
             json.WriteString("name", go.name);
             json.WriteString("owner", owner);
-            json.WriteNumber("x", centre.X);
-            json.WriteNumber("y", centre.Y);
+            json.WriteNumber("x", x);
+            json.WriteNumber("y", y);
             json.WriteNumber("w", MathF.Round(max.X - min.X));
             json.WriteNumber("h", MathF.Round(max.Y - min.Y));
-            json.WriteBoolean("on", button.interactable && Reaches(button, centre));
+            json.WriteBoolean("on", press is not null);
             json.WriteEndObject();
         }
+    }
+
+    // The centre, or else a point of the button left uncovered (a banner may hide its lower half): where a click presses it.
+    private static (int X, int Y)? PressPoint(Button button, (int X, int Y) centre, Vector2 min, Vector2 max)
+    {
+        if (Reaches(button, centre))
+            return centre;
+        foreach (var fy in (ReadOnlySpan<float>)[0.25f, 0.5f, 0.75f])
+        {
+            foreach (var fx in (ReadOnlySpan<float>)[0.5f, 0.25f, 0.75f])
+            {
+                var point = ((int)MathF.Round(min.X + (max.X - min.X) * fx), (int)MathF.Round(min.Y + (max.Y - min.Y) * fy));
+                if (Reaches(button, point))
+                    return point;
+            }
+        }
+        return null;
     }
 
     /// <summary>The screen point (pixels, y up) of the centre of an object's rect.</summary>
