@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Running;
 using Tessera.Bench;
 using Tessera.Bench.Bot;
+using Tessera.Bench.Desktop;
 using Tessera.Bench.Monkey;
 using Tessera.Bench.Soak;
 
@@ -12,6 +13,10 @@ else if (args is ["monkey", .. var monkeyArgs])
     return MonkeyCommand.Run(monkeyArgs);
 else if (args is ["soak", .. var soakArgs])
     return SoakCommand.Run(soakArgs);
+else if (args is ["desktop-play", .. var playArgs])
+    return DesktopPlay.Run(playArgs);
+else if (args is ["desktop-monkey", .. var desktopMonkeyArgs])
+    return DesktopMonkey.Run(desktopMonkeyArgs);
 else
     BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -105,6 +105,8 @@ public static class DesktopLauncher
             Action firstScene = options.Scene == HostOptions.ToolkitScene ? ToolkitScene.Open : () =>
             {
                 GameScenes.Open();
+                if (options.TracePath is { } trace)
+                    PlayTrace.Start(trace);
                 if (options.Show is { } show)
                     Showcase.Start(show);
             };

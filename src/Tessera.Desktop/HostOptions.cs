@@ -21,6 +21,8 @@ public sealed class HostOptions
           --scene NAME            first scene: game (default) or toolkit (the UI toolkit showcase)
           --show STATE            after start-up, press through to a named state (for screenshots and
                                   scripted play); --show list prints the names
+          --trace FILE            write a JSON line to FILE whenever what the player sees changes (free
+                                  tiles and their pixel places, the tray, the buttons), for scripted play
           --help                  show this text
           --version               show the version
         """;
@@ -57,6 +59,9 @@ public sealed class HostOptions
 
     /// <summary>Whether --show list was given: print the state names and quit.</summary>
     public bool ListShowStates { get; private set; }
+
+    /// <summary>Where to write the play trace, if one is asked for.</summary>
+    public string? TracePath { get; private set; }
 
     /// <summary>Whether --help was given.</summary>
     public bool ShowHelp { get; private set; }
@@ -118,6 +123,9 @@ public sealed class HostOptions
                         options.Show = show;
                     else
                         throw new HostOptionsException($"--show: no state is called '{show}' (--show list prints the names)");
+                    break;
+                case "--trace":
+                    options.TracePath = NotBlank(name, Value());
                     break;
                 case "--help" or "-h":
                     NoValue(name, inline);

@@ -4,7 +4,7 @@ using Tessera.Platform;
 namespace Tessera.Bench.Bot;
 
 /// <summary>A tile as the player sees it: its object, its layer (drawn above the layers with a larger key) and its screen place.</summary>
-public sealed class BotTile(SceneObject tile, Button button, Image face, int layer, Vector2 center)
+public sealed class BotTile(SceneObject tile, Button button, Image face, int layer, Vector2 center) : IPolicyTile
 {
     private Sprite? _sprite;
     private int _face;
@@ -22,6 +22,10 @@ public sealed class BotTile(SceneObject tile, Button button, Image face, int lay
 
     /// <summary>The tiles of higher layers lying on this one.</summary>
     public List<BotTile> Above { get; } = [];
+
+    IReadOnlyList<IPolicyTile> IPolicyTile.Below => Below;
+
+    IReadOnlyList<IPolicyTile> IPolicyTile.Above => Above;
 
     /// <summary>Still on the board: a tile in the tray has its button switched off.</summary>
     public bool OnBoard => Button.enabled && Object.activeInHierarchy;

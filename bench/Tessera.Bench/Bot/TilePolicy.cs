@@ -13,7 +13,7 @@ public static class TilePolicy
     private const int MaxType = 63;
 
     /// <summary>The best free tile and its score; none when no tile is free.</summary>
-    public static (BotTile? Tile, double Score) Choose(IReadOnlyList<BotTile> tiles, List<int> tray, BotTile? avoid = null)
+    public static (T? Tile, double Score) Choose<T>(IReadOnlyList<T> tiles, List<int> tray, T? avoid = null) where T : class, IPolicyTile
     {
         var free = tiles.Where(t => t.Free).ToList();
         var counts = Count(tray);
@@ -24,9 +24,9 @@ public static class TilePolicy
             size -= counts[type] / 3 * 3;
             counts[type] %= 3;
         }
-        BotTile? best = null;
+        T? best = null;
         var bestScore = double.NegativeInfinity;
-        var removed = new HashSet<BotTile>();
+        var removed = new HashSet<IPolicyTile>();
         var freeByType = ByType(free);
         foreach (var tile in free)
         {
@@ -44,7 +44,7 @@ public static class TilePolicy
     }
 
     // The best second tap once the first has left the board and reached the tray.
-    private static double FollowUp(BotTile first, List<BotTile> free, Dictionary<int, int> counts, int trayCount, HashSet<BotTile> removed)
+    private static double FollowUp(IPolicyTile first, IReadOnlyList<IPolicyTile> free, Dictionary<int, int> counts, int trayCount, HashSet<IPolicyTile> removed)
     {
         var type = first.Face;
         var have = counts.GetValueOrDefault(type) + 1;
@@ -63,7 +63,7 @@ public static class TilePolicy
     }
 
     // freeByType counts the tiles that can be taken, this one included.
-    private static double Score(BotTile tile, int[] freeByType, Dictionary<int, int> counts, int trayCount, HashSet<BotTile> removed)
+    private static double Score(IPolicyTile tile, int[] freeByType, Dictionary<int, int> counts, int trayCount, HashSet<IPolicyTile> removed)
     {
         var type = tile.Face;
         var have = counts.GetValueOrDefault(type);
@@ -81,7 +81,7 @@ public static class TilePolicy
         return score;
     }
 
-    private static int Opens(BotTile tile, HashSet<BotTile> removed)
+    private static int Opens(IPolicyTile tile, HashSet<IPolicyTile> removed)
     {
         var opens = 0;
         foreach (var below in tile.Below)
@@ -97,7 +97,7 @@ public static class TilePolicy
         return opens;
     }
 
-    private static int[] ByType(List<BotTile> tiles)
+    private static int[] ByType(IReadOnlyList<IPolicyTile> tiles)
     {
         var counts = new int[MaxType + 1];
         foreach (var tile in tiles)
@@ -106,7 +106,7 @@ public static class TilePolicy
     }
 
     // Tiles that only this one (and tiles already taken) still lies on.
-    private static IEnumerable<BotTile> Uncovered(BotTile tile, HashSet<BotTile> removed) =>
+    private static IEnumerable<IPolicyTile> Uncovered(IPolicyTile tile, HashSet<IPolicyTile> removed) =>
         tile.Below.Where(b => b.OnBoard && !removed.Contains(b) && b.Above.All(a => a == tile || removed.Contains(a) || !a.OnBoard));
 
     private static Dictionary<int, int> Count(List<int> tray)
