@@ -28,6 +28,7 @@ public static class CurveCheck
     private const int ChapterLength = 32;
     private const int FewestTypes = 3;
     private const int TypesToDrop = 2;
+    private const int MaxRounds = 4;
     private const double TypeCost = 0.02;
 
     /// <summary>The probe's measure of a level, the same on every run.</summary>
@@ -53,24 +54,34 @@ public static class CurveCheck
     /// <summary>The drafts' levels, those out of line rebuilt; a line per rebuilt level goes to <paramref name="notes"/>.</summary>
     public static IReadOnlyList<GeneratedLevel> Apply(IReadOnlyList<LevelDraft> drafts, ICollection<string>? notes)
     {
-        var measures = new double[drafts.Count];
-        Parallel.For(0, drafts.Count, i =>
+        var levels = drafts.Select(d => d.Level).ToArray();
+        var measures = new double[levels.Length];
+        Parallel.For(0, levels.Length, i => measures[i] = MeasureOf(levels[i]));
+        var first = (double[])measures.Clone();
+        // Easing a level lifts its neighbours' expectations, so the check runs again until every level is in line.
+        for (var round = 0; round < MaxRounds; round++)
         {
-            var level = drafts[i].Level;
-            measures[i] = Checked(level.Index) ? Measure(level.Layout, level.TypeNum, level.Index) : 1;
-        });
-        var levels = new GeneratedLevel[drafts.Count];
-        Parallel.For(0, drafts.Count, i =>
+            var expected = levels.Select(l => Expected(measures, l.Index)).ToArray();
+            var outOfLine = Enumerable.Range(0, levels.Length)
+                .Where(i => Checked(levels[i].Index) && measures[i] < expected[i] - AllowanceFor(levels[i].Index)).ToList();
+            if (outOfLine.Count == 0)
+                break;
+            Parallel.ForEach(outOfLine, i =>
+            {
+                levels[i] = Rebuild(drafts[i], expected[i]);
+                measures[i] = MeasureOf(levels[i]);
+            });
+        }
+        for (var i = 0; i < levels.Length; i++)
         {
-            var level = drafts[i].Level;
-            var expected = Expected(measures, level.Index);
-            var outOfLine = Checked(level.Index) && measures[i] < expected - AllowanceFor(level.Index);
-            levels[i] = outOfLine ? Rebuild(drafts[i], expected) : level;
-        });
-        foreach (var (draft, level) in drafts.Zip(levels).Where(p => p.First.Level != p.Second))
-            notes?.Add(Note(draft.Level, level, measures[level.Index - 1], Expected(measures, level.Index)));
+            if (levels[i] != drafts[i].Level)
+                notes?.Add(Note(drafts[i].Level, levels[i], first[i], measures[i], Expected(measures, levels[i].Index)));
+        }
         return levels;
     }
+
+    private static double MeasureOf(GeneratedLevel level) =>
+        Checked(level.Index) ? Measure(level.Layout, level.TypeNum, level.Index) : 1;
 
     // Of every layout and type count within reach, the one that plays closest to the curve and at least halfway back into
     // the band, so the level does not sit on its edge; each type dropped costs a little, as the level then deals fewer
@@ -91,15 +102,14 @@ public static class CurveCheck
         return level with { Layout = pick.Layout, TypeNum = pick.Types };
     }
 
-    private static string Note(GeneratedLevel before, GeneratedLevel after, double measure, double expected)
+    private static string Note(GeneratedLevel before, GeneratedLevel after, double was, double now, double expected)
     {
         var how = new List<string>();
         if (after.Layout != before.Layout)
             how.Add($"another layout ({after.Layout.Layers.Count} layers, {after.Layout.FreeCount()} free, was {before.Layout.Layers.Count} and {before.Layout.FreeCount()})");
         if (after.TypeNum != before.TypeNum)
             how.Add($"{after.TypeNum} types instead of {before.TypeNum}");
-        var now = Measure(after.Layout, after.TypeNum, after.Index);
         return string.Create(CultureInfo.InvariantCulture,
-            $"level {after.Index} ({after.Figure}): played {measure:0.00} where {expected:0.00} was expected; {string.Join(", ", how)}; now {now:0.00}");
+            $"level {after.Index} ({after.Figure}): played {was:0.00}, now {now:0.00} where {expected:0.00} is expected; {string.Join(", ", how)}");
     }
 }
