@@ -20,7 +20,7 @@ public static class CurveCheck
     public const int Window = 6;
 
     /// <summary>How far below its neighbours a level may play.</summary>
-    public const double Allowance = 0.14;
+    public const double Allowance = 0.12;
 
     /// <summary>How far below its neighbours the peak of a run of eight may play: it is meant to be the hardest.</summary>
     public const double PeakAllowance = 0.2;
