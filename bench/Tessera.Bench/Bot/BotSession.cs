@@ -1,6 +1,7 @@
 using Game.UI;
 using Tessera.Game;
 using Tessera.Platform;
+using Tessera.Sdk;
 
 namespace Tessera.Bench.Bot;
 
@@ -26,6 +27,8 @@ public sealed class BotSession : IDisposable
         var host = new HeadlessHost();
         SettingsStore.UseMemory();
         RandomFactory.SetSeed(seed);
+        // The bot measures the levels: a drawn banner strip would lie over the prop buttons it presses.
+        AdHostSettings.PresenterFactory = () => new HeadlessHouseAdPresenter();
         _ = GameDataManager.Instance;
         GlobalData.passCP = Math.Max(level, 1);
         GlobalData.curCheckPoint = level;

@@ -7,7 +7,8 @@ public static class LevelGenerator
     private const int RecentWindow = 20;
     private static readonly double[] BandWidths = [1, 1.5, 2, 3, 4];
 
-    public static IReadOnlyList<GeneratedLevel> Generate(IReadOnlyList<ShapeDef> shapes)
+    /// <summary>The levels in order; <paramref name="notes"/> collects a line for every level the curve check rebuilt.</summary>
+    public static IReadOnlyList<GeneratedLevel> Generate(IReadOnlyList<ShapeDef> shapes, ICollection<string>? notes = null)
     {
         var random = new Random(Seed);
         var order = shapes.ToDictionary(s => s.Name, _ => random.Next());
@@ -15,16 +16,17 @@ public static class LevelGenerator
         var uses = shapes.ToDictionary(s => s.Name, _ => 0);
         var lastUsed = shapes.ToDictionary(s => s.Name, _ => -RecentWindow);
 
-        var levels = new List<GeneratedLevel> { Tutorial() };
+        var drafts = new List<LevelDraft> { new(Tutorial(), []) };
         for (var level = 2; level <= DifficultyCurve.LevelCount; level++)
         {
             var target = DifficultyCurve.For(level);
             var shape = Pick(shapes, target, capacity, uses, lastUsed, order);
             uses[shape.Name]++;
             lastUsed[shape.Name] = level;
-            levels.Add(Build(shape, Restyle(shape.Style, uses[shape.Name]), target));
+            var layouts = Layouts(shape, Restyle(shape.Style, uses[shape.Name]), target);
+            drafts.Add(new LevelDraft(Row(target.Level, shape.Name, layouts[0], target.Types), layouts));
         }
-        return levels;
+        return CurveCheck.Apply(drafts, notes);
     }
 
     private static ShapeDef Pick(IReadOnlyList<ShapeDef> shapes, LevelTarget target, Dictionary<string, int> capacity,
@@ -49,11 +51,11 @@ public static class LevelGenerator
         _ => HeightStyle.Dome,
     };
 
-    private static GeneratedLevel Build(ShapeDef shape, HeightStyle style, LevelTarget target)
+    /// <summary>Every way of stacking the figure that the level may use, the closest to its target first.</summary>
+    private static List<LevelLayout> Layouts(ShapeDef shape, HeightStyle style, LevelTarget target)
     {
         var cells = ShapeRaster.Fit(shape, target.Tiles, target.Level);
-        LevelLayout? best = null;
-        var bestScore = double.MaxValue;
+        var scored = new List<(LevelLayout Layout, double Score)>();
         // Thin figures cannot heap up, so the other ways of stacking are tried too, at a small cost.
         foreach (var (candidate, cost) in new[] { (style, 0.0), (HeightStyle.Peak, 0.03), (HeightStyle.StairUp, 0.05) })
         {
@@ -64,14 +66,17 @@ public static class LevelGenerator
                 // Fewer than one tile in twelve free at the start leaves the player almost no choice.
                 var score = cost + Math.Abs(free - target.FreeShare) + 0.04 * Math.Abs(layout.Layers.Count - target.Layers)
                     + (free < 1.0 / 12 ? 0.5 : 0);
-                if (score < bestScore - 1e-9)
-                {
-                    bestScore = score;
-                    best = layout;
-                }
+                scored.Add((layout, score));
             }
         }
-        return Row(target.Level, shape.Name, best!, target.Types);
+        var best = 0;
+        for (var i = 1; i < scored.Count; i++)
+        {
+            if (scored[i].Score < scored[best].Score - 1e-9)
+                best = i;
+        }
+        // The best layout leads; the rest follow by score (a stable sort keeps ties in search order).
+        return scored.Where((_, i) => i != best).OrderBy(s => s.Score).Select(s => s.Layout).Prepend(scored[best].Layout).ToList();
     }
 
     /// <summary>Level 1 teaches the tap: three tiles of one type on top of six.</summary>

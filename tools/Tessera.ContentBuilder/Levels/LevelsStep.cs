@@ -11,7 +11,8 @@ public sealed class LevelsStep : IBuildStep
 
     public void Run(BuildContext context)
     {
-        var levels = Generate(context);
+        var notes = new List<string>();
+        var levels = Generate(context, notes);
         var files = Files(levels);
         var faults = levels.SelectMany(l => LayoutValidator.Check(l.Index, files[LayoutPath(l)], l.TypeNum)
             .Select(f => $"level {l.Index} ({l.LevelShape}): {f}")).ToList();
@@ -28,14 +29,16 @@ public sealed class LevelsStep : IBuildStep
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             File.WriteAllBytes(full, new UTF8Encoding(false).GetBytes(text));
         }
+        foreach (var note in notes)
+            Console.WriteLine("levels: " + note);
         var sheets = PreviewRenderer.RenderSheets(levels, Path.Combine(context.PreviewDir, "levels"));
         Console.WriteLine($"levels: {levels.Count} levels from {levels.Select(l => l.Figure).Distinct().Count()} figures, "
             + $"{levels.Max(l => l.Layout.TileCount)} tiles at most; {sheets} contact sheets in {Path.Combine(context.PreviewDir, "levels")}");
     }
 
-    /// <summary>The levels built from the figure catalogue in content/levels.</summary>
-    public static IReadOnlyList<GeneratedLevel> Generate(BuildContext context) =>
-        LevelGenerator.Generate(ShapeCatalog.All(context.Content("levels", "letters.txt")));
+    /// <summary>The levels built from the figure catalogue in content/levels; notes say which levels the curve check rebuilt.</summary>
+    public static IReadOnlyList<GeneratedLevel> Generate(BuildContext context, ICollection<string>? notes = null) =>
+        LevelGenerator.Generate(ShapeCatalog.All(context.Content("levels", "letters.txt")), notes);
 
     /// <summary>Every file the step writes, by path relative to the repository root (forward slashes).</summary>
     public static SortedDictionary<string, string> Files(IReadOnlyList<GeneratedLevel> levels)
