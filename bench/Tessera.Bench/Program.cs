@@ -1,11 +1,22 @@
 using BenchmarkDotNet.Running;
 using Tessera.Bench;
 using Tessera.Bench.Bot;
+using Tessera.Bench.Startup;
 
-if (args is ["--steady"])
-    SteadyFrames.Run();
-else if (args is ["levels", .. var rest])
-    return LevelsReport.Run(rest);
-else
-    BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
-return 0;
+// The bare window is timed from process start: it must not wait for BenchmarkDotNet to load.
+if (args is ["bare-window"])
+    return BareWindow.OpenOnce();
+return Dispatch(args);
+
+static int Dispatch(string[] args)
+{
+    if (args is ["--steady"])
+        SteadyFrames.Run();
+    else if (args is ["levels", .. var rest])
+        return LevelsReport.Run(rest);
+    else if (args is ["startup", .. var options])
+        return StartupRace.Run(options);
+    else
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    return 0;
+}

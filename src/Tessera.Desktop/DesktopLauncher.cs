@@ -51,10 +51,10 @@ public static class DesktopLauncher
             error.WriteLine("Tessera needs a graphical display: neither DISPLAY nor WAYLAND_DISPLAY is set.");
             return StartFailure;
         }
-        return Start(options, error);
+        return Start(options, output, error);
     }
 
-    private static int Start(HostOptions options, TextWriter error)
+    private static int Start(HostOptions options, TextWriter output, TextWriter error)
     {
         if (options.Language is { } language)
             Device.systemLanguage = language;
@@ -81,7 +81,7 @@ public static class DesktopLauncher
         }
         try
         {
-            return OpenWindow(options, dataFolder, error);
+            return OpenWindow(options, dataFolder, output, error);
         }
         finally
         {
@@ -89,7 +89,7 @@ public static class DesktopLauncher
         }
     }
 
-    private static int OpenWindow(HostOptions options, string dataFolder, TextWriter error)
+    private static int OpenWindow(HostOptions options, string dataFolder, TextWriter output, TextWriter error)
     {
         using var fonts = FontLocator.Load(AppContext.BaseDirectory);
         var config = new DesktopHostConfig
@@ -108,7 +108,8 @@ public static class DesktopLauncher
                 if (options.Show is { } show)
                     Showcase.Start(show);
             };
-            using var host = new DesktopHost(new EngineDesktopApp(firstScene), config);
+            var app = new EngineDesktopApp(firstScene);
+            using var host = new DesktopHost(options.QuitWhenDrawn is { } watched ? new DrawnProbe(app, watched, output) : app, config);
             if (SdlVideo.IsInvisible())
             {
                 error.WriteLine("Tessera needs a graphical display: no X11 or Wayland display could be opened.");

@@ -21,6 +21,8 @@ public sealed class HostOptions
           --scene NAME            first scene: game (default) or toolkit (the UI toolkit showcase)
           --show STATE            after start-up, press through to a named state (for screenshots and
                                   scripted play); --show list prints the names
+          --quit-when-drawn NAME  quit after the first frame that draws the object NAME, printing the
+                                  time since the process started (for start-up measures)
           --help                  show this text
           --version               show the version
         """;
@@ -57,6 +59,9 @@ public sealed class HostOptions
 
     /// <summary>Whether --show list was given: print the state names and quit.</summary>
     public bool ListShowStates { get; private set; }
+
+    /// <summary>The object whose first drawn frame ends the run (--quit-when-drawn), if any.</summary>
+    public string? QuitWhenDrawn { get; private set; }
 
     /// <summary>Whether --help was given.</summary>
     public bool ShowHelp { get; private set; }
@@ -126,6 +131,9 @@ public sealed class HostOptions
                 case "--version":
                     NoValue(name, inline);
                     options.ShowVersion = true;
+                    break;
+                case "--quit-when-drawn":
+                    options.QuitWhenDrawn = NotBlank(name, Value());
                     break;
                 default:
                     throw new HostOptionsException(name.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument '{name}'");
