@@ -32,6 +32,7 @@ public sealed class DrawListRenderer : IDisposable
     public void Render(DrawList list, int pixelWidth, int pixelHeight)
     {
         ArgumentNullException.ThrowIfNull(list);
+        Textures.UploadMissing(list);
         var clip = new Rectangle(0, 0, pixelWidth, pixelHeight);
         _clipStack.Clear();
         _batcher.ResetStatistics();
