@@ -63,6 +63,20 @@ public static class DesktopLauncher
         if (options.DataDir is { } dataDir)
             Device.persistentDataPath = dataDir;
         var dataFolder = Device.persistentDataPath;
+        // The font files are read while the settings store opens: both are on the way to the first frame.
+        var fonts = Task.Run(() => FontLocator.Load(AppContext.BaseDirectory));
+        try
+        {
+            return OpenStore(options, dataFolder, fonts, output, error);
+        }
+        finally
+        {
+            fonts.GetAwaiter().GetResult().Dispose();
+        }
+    }
+
+    private static int OpenStore(HostOptions options, string dataFolder, Task<FontChain> fonts, TextWriter output, TextWriter error)
+    {
         try
         {
             Directory.CreateDirectory(dataFolder);
@@ -81,7 +95,7 @@ public static class DesktopLauncher
         }
         try
         {
-            return OpenWindow(options, dataFolder, output, error);
+            return OpenWindow(options, dataFolder, fonts.GetAwaiter().GetResult(), output, error);
         }
         finally
         {
@@ -89,9 +103,8 @@ public static class DesktopLauncher
         }
     }
 
-    private static int OpenWindow(HostOptions options, string dataFolder, TextWriter output, TextWriter error)
+    private static int OpenWindow(HostOptions options, string dataFolder, FontChain fonts, TextWriter output, TextWriter error)
     {
-        using var fonts = FontLocator.Load(AppContext.BaseDirectory);
         var config = new DesktopHostConfig
         {
             DataFolder = dataFolder,
