@@ -69,6 +69,12 @@ public sealed class TextureCache : IDisposable
         // One texture gains nothing from threads; it is uploaded as it is drawn.
         if (_pending.Count < 2)
             return;
+        UploadPending();
+    }
+
+    // Apart from UploadMissing, whose every call would otherwise allocate the closure the threads share.
+    private void UploadPending()
+    {
         var prepared = new byte[]?[_pending.Count];
         Parallel.For(0, _pending.Count, i => prepared[i] = TryPremultiplied(_pending[i]));
         for (var i = 0; i < _pending.Count; i++)
