@@ -32,7 +32,6 @@ public sealed class DrawListRenderer : IDisposable
     public void Render(DrawList list, int pixelWidth, int pixelHeight)
     {
         ArgumentNullException.ThrowIfNull(list);
-        Textures.UploadMissing(list);
         var clip = new Rectangle(0, 0, pixelWidth, pixelHeight);
         _clipStack.Clear();
         _batcher.ResetStatistics();
@@ -43,6 +42,9 @@ public sealed class DrawListRenderer : IDisposable
             switch (item.kind)
             {
                 case DrawItemKind.Quad:
+                    // The first texture not yet on the GPU brings up every other one the rest of the frame needs.
+                    if (item.texture is { NativeHandle: null })
+                        Textures.UploadMissing(list, i);
                     DrawQuad(item, pixelHeight);
                     break;
                 case DrawItemKind.Text:

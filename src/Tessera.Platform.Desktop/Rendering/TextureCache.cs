@@ -53,14 +53,15 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Uploads every texture <paramref name="list"/> draws that has no GPU copy yet, decoding them side by side: the first
-    /// frame of a screen would otherwise decode its large atlases and background one after another.
+    /// Uploads every texture <paramref name="list"/> draws from item <paramref name="start"/> on that has no GPU copy yet,
+    /// decoding them side by side: the first frame of a screen would otherwise decode its large atlases and background
+    /// one after another.
     /// </summary>
-    public void UploadMissing(DrawList list)
+    public void UploadMissing(DrawList list, int start = 0)
     {
         ArgumentNullException.ThrowIfNull(list);
         _pending.Clear();
-        for (var i = 0; i < list.Count; i++)
+        for (var i = Math.Max(0, start); i < list.Count; i++)
         {
             ref readonly var item = ref list[i];
             if (item.kind == DrawItemKind.Quad && item.texture is { NativeHandle: null } texture && !TooLarge(texture) && !_pending.Contains(texture))
