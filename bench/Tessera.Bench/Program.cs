@@ -4,19 +4,32 @@ using Tessera.Bench.Bot;
 using Tessera.Bench.Desktop;
 using Tessera.Bench.Monkey;
 using Tessera.Bench.Soak;
+using Tessera.Bench.Startup;
 
-if (args is ["--steady"])
-    SteadyFrames.Run();
-else if (args is ["levels", .. var rest])
-    return LevelsReport.Run(rest);
-else if (args is ["monkey", .. var monkeyArgs])
-    return MonkeyCommand.Run(monkeyArgs);
-else if (args is ["soak", .. var soakArgs])
-    return SoakCommand.Run(soakArgs);
-else if (args is ["desktop-play", .. var playArgs])
-    return DesktopPlay.Run(playArgs);
-else if (args is ["desktop-monkey", .. var desktopMonkeyArgs])
-    return DesktopMonkey.Run(desktopMonkeyArgs);
-else
-    BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
-return 0;
+// The bare window is timed from process start: it must not wait for BenchmarkDotNet to load.
+if (args is ["bare-window"])
+    return BareWindow.OpenOnce();
+return Dispatch(args);
+
+static int Dispatch(string[] args)
+{
+    if (args is ["--steady"])
+        SteadyFrames.Run();
+    else if (args is ["levels", .. var rest])
+        return LevelsReport.Run(rest);
+    else if (args is ["frames"])
+        return GameFrames.Run();
+    else if (args is ["startup", .. var options])
+        return StartupRace.Run(options);
+    else if (args is ["monkey", .. var monkeyArgs])
+        return MonkeyCommand.Run(monkeyArgs);
+    else if (args is ["soak", .. var soakArgs])
+        return SoakCommand.Run(soakArgs);
+    else if (args is ["desktop-play", .. var playArgs])
+        return DesktopPlay.Run(playArgs);
+    else if (args is ["desktop-monkey", .. var desktopMonkeyArgs])
+        return DesktopMonkey.Run(desktopMonkeyArgs);
+    else
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    return 0;
+}

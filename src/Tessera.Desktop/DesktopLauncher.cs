@@ -51,10 +51,10 @@ public static class DesktopLauncher
             error.WriteLine("Tessera needs a graphical display: neither DISPLAY nor WAYLAND_DISPLAY is set.");
             return StartFailure;
         }
-        return Start(options, error);
+        return Start(options, output, error);
     }
 
-    private static int Start(HostOptions options, TextWriter error)
+    private static int Start(HostOptions options, TextWriter output, TextWriter error)
     {
         if (options.Language is { } language)
             Device.systemLanguage = language;
@@ -63,6 +63,20 @@ public static class DesktopLauncher
         if (options.DataDir is { } dataDir)
             Device.persistentDataPath = dataDir;
         var dataFolder = Device.persistentDataPath;
+        // The font files are read while the settings store opens: both are on the way to the first frame.
+        var fonts = Task.Run(() => FontLocator.Load(AppContext.BaseDirectory));
+        try
+        {
+            return OpenStore(options, dataFolder, fonts, output, error);
+        }
+        finally
+        {
+            fonts.GetAwaiter().GetResult().Dispose();
+        }
+    }
+
+    private static int OpenStore(HostOptions options, string dataFolder, Task<FontChain> fonts, TextWriter output, TextWriter error)
+    {
         try
         {
             Directory.CreateDirectory(dataFolder);
@@ -81,7 +95,7 @@ public static class DesktopLauncher
         }
         try
         {
-            return OpenWindow(options, dataFolder, error);
+            return OpenWindow(options, dataFolder, fonts.GetAwaiter().GetResult(), output, error);
         }
         finally
         {
@@ -89,9 +103,8 @@ public static class DesktopLauncher
         }
     }
 
-    private static int OpenWindow(HostOptions options, string dataFolder, TextWriter error)
+    private static int OpenWindow(HostOptions options, string dataFolder, FontChain fonts, TextWriter output, TextWriter error)
     {
-        using var fonts = FontLocator.Load(AppContext.BaseDirectory);
         var config = new DesktopHostConfig
         {
             DataFolder = dataFolder,
@@ -110,7 +123,8 @@ public static class DesktopLauncher
                 if (options.Show is { } show)
                     Showcase.Start(show);
             };
-            using var host = new DesktopHost(new EngineDesktopApp(firstScene), config);
+            var app = new EngineDesktopApp(firstScene);
+            using var host = new DesktopHost(options.QuitWhenDrawn is { } watched ? new DrawnProbe(app, watched, output) : app, config);
             if (SdlVideo.IsInvisible())
             {
                 error.WriteLine("Tessera needs a graphical display: no X11 or Wayland display could be opened.");

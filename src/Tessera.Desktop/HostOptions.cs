@@ -23,6 +23,8 @@ public sealed class HostOptions
                                   scripted play); --show list prints the names
           --trace FILE            write a JSON line to FILE whenever what the player sees changes (free
                                   tiles and their pixel places, the tray, the buttons), for scripted play
+          --quit-when-drawn NAME  quit after the first frame that draws the object NAME, printing the
+                                  time since the process started (for start-up measures)
           --help                  show this text
           --version               show the version
         """;
@@ -62,6 +64,9 @@ public sealed class HostOptions
 
     /// <summary>Where to write the play trace, if one is asked for.</summary>
     public string? TracePath { get; private set; }
+
+    /// <summary>The object whose first drawn frame ends the run (--quit-when-drawn), if any.</summary>
+    public string? QuitWhenDrawn { get; private set; }
 
     /// <summary>Whether --help was given.</summary>
     public bool ShowHelp { get; private set; }
@@ -134,6 +139,9 @@ public sealed class HostOptions
                 case "--version":
                     NoValue(name, inline);
                     options.ShowVersion = true;
+                    break;
+                case "--quit-when-drawn":
+                    options.QuitWhenDrawn = NotBlank(name, Value());
                     break;
                 default:
                     throw new HostOptionsException(name.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument '{name}'");

@@ -19,6 +19,9 @@ public sealed class EngineDesktopApp : IDesktopApp
         _build = () => DrawListBuilder.Build(_list);
     }
 
+    /// <summary>The draw list the last frame built, as the window draws it.</summary>
+    public DrawList LastDrawList => _list;
+
     /// <inheritdoc />
     public void Start(DesktopHost host)
     {

@@ -2,8 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Microsoft.Xna.Framework.Graphics;
 using Tessera.Platform;
 using Tessera.Platform.Desktop;
-using XnaColor = Microsoft.Xna.Framework.Color;
-using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace Tessera.Bench;
 
@@ -21,7 +19,7 @@ public class RendererBenchmark
     private const int Height = 960;
 
     private readonly DrawList _list = new();
-    private readonly List<(Microsoft.Xna.Framework.Graphics.Texture2D Texture, XnaRectangle Target, XnaRectangle Source)> _bare = [];
+    private BareSprites? _bare;
     private BenchWindow? _window;
     private HeadlessHost? _host;
     private FontChain? _fonts;
@@ -45,7 +43,9 @@ public class RendererBenchmark
         Engine.DrawStages.Add(() => DrawListBuilder.Build(_list));
         _host.StepFrames(2);
         _renderer.Render(_list, Width, Height);
-        CollectBareSprites();
+        _bare = BareSprites.From(_list, _renderer.Textures, Height);
+        if (_bare.Count != Sprites)
+            throw new InvalidOperationException($"expected {Sprites} sprites in the draw list, found {_bare.Count}");
     }
 
     [GlobalCleanup]
@@ -71,29 +71,5 @@ public class RendererBenchmark
     public void EngineOnly() => _host!.StepFrames(1);
 
     [Benchmark(Baseline = true)]
-    public void BareSpriteBatch()
-    {
-        _batch!.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp);
-        foreach (var (texture, target, source) in _bare)
-            _batch.Draw(texture, target, source, XnaColor.White);
-        _batch.End();
-    }
-
-    // The same sprites at the same places, read back from the platform's own draw list.
-    private void CollectBareSprites()
-    {
-        for (var i = 0; i < _list.Count; i++)
-        {
-            ref readonly var item = ref _list[i];
-            if (item.kind != DrawItemKind.Quad || item.texture is null)
-                continue;
-            var gpu = _renderer!.Textures.Get(item.texture)!;
-            var target = new XnaRectangle((int)item.p3.X, (int)(Height - item.p3.Y), (int)(item.p1.X - item.p3.X), (int)(item.p3.Y - item.p1.Y));
-            var source = new XnaRectangle((int)(item.uv3.X * gpu.Width), (int)(item.uv3.Y * gpu.Height),
-                (int)((item.uv1.X - item.uv3.X) * gpu.Width), (int)((item.uv1.Y - item.uv3.Y) * gpu.Height));
-            _bare.Add((gpu, target, source));
-        }
-        if (_bare.Count != Sprites)
-            throw new InvalidOperationException($"expected {Sprites} sprites in the draw list, found {_bare.Count}");
-    }
+    public void BareSpriteBatch() => _bare!.Draw(_batch!);
 }

@@ -167,5 +167,14 @@ public sealed partial class SoundSource
         info.Reset();
     }
 
-    private bool IsHeld(AudioSourceInfo info) => m_SoundPlayerList.Exists(p => ReferenceEquals(p.audioSourceInfo, info));
+    // A loop, not a predicate: the per-frame pass asks this whenever an effect ends, and a capturing lambda allocates.
+    private bool IsHeld(AudioSourceInfo info)
+    {
+        foreach (var player in m_SoundPlayerList)
+        {
+            if (ReferenceEquals(player.audioSourceInfo, info))
+                return true;
+        }
+        return false;
+    }
 }

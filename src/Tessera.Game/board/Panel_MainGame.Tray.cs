@@ -21,7 +21,9 @@ public sealed partial class Panel_MainGame
     private void _OnClickTile(SceneObject go, object[] args)
     {
         var isTip = args.Length > 0;
-        Log.Info("点击麻将: " + isTip);
+        // The diagnostic lines are built only while the log is on: start-up turns it off, and a tap should not allocate them.
+        if (Log.Enabled)
+            Log.Info("点击麻将: " + isTip);
         _PlaySound2D(SoundDefine.mahjong_select);
         _isTipStatus = isTip;
         if (!isTip && _removeBoxNode.Count >= TrayCapacity)
@@ -34,20 +36,27 @@ public sealed partial class Panel_MainGame
             _curEffect.transform.SetParent(transform, true);
         }
 
-        var parts = go.name.Split('_');
-        if (parts.Length < 2 || !int.TryParse(parts[0], out var key) || !_nodeList.TryGetValue(key, out var layer))
+        // A tile is named "<layer>_<id>".
+        var name = go.name;
+        var cut = name.IndexOf('_');
+        if (cut < 0 || !int.TryParse(name.AsSpan(0, cut), out var key) || !_nodeList.TryGetValue(key, out var layer))
         {
-            Log.Error("点击的方块名字不对: " + go.name);
+            Log.Error("点击的方块名字不对: " + name);
             return;
         }
-        Log.Info("字符串处理: " + key + " " + parts[1]);
-        var index = layer.FindIndex(n => n.ID == parts[1]);
+        var id = name.AsSpan(cut + 1);
+        if (id.IndexOf('_') is var end and >= 0)
+            id = id[..end];
+        if (Log.Enabled)
+            Log.Info("字符串处理: " + key + " " + id.ToString());
+        var index = _IndexOfTile(layer, id);
         if (index < 0)
         {
-            Log.Error("方块不在棋盘上: " + go.name);
+            Log.Error("方块不在棋盘上: " + name);
             return;
         }
-        Log.Info("索引: " + index);
+        if (Log.Enabled)
+            Log.Info("索引: " + index);
         var node = layer[index];
         _curClickNodeData = node;
         layer.RemoveAt(index);
@@ -59,6 +68,16 @@ public sealed partial class Panel_MainGame
         _saveRand.Remove(node.typeID);
         _runCount++;
         _GuideTileTapped();
+    }
+
+    private static int _IndexOfTile(List<NodeData> layer, ReadOnlySpan<char> id)
+    {
+        for (var i = 0; i < layer.Count; i++)
+        {
+            if (id.SequenceEqual(layer[i].ID))
+                return i;
+        }
+        return -1;
     }
 
     /// <summary>Inserts the record of the latest tapped tile into the tray and starts its flight.</summary>

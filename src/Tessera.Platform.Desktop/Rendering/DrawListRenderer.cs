@@ -42,6 +42,9 @@ public sealed class DrawListRenderer : IDisposable
             switch (item.kind)
             {
                 case DrawItemKind.Quad:
+                    // The first texture not yet on the GPU brings up every other one the rest of the frame needs.
+                    if (item.texture is { NativeHandle: null })
+                        Textures.UploadMissing(list, i);
                     DrawQuad(item, pixelHeight);
                     break;
                 case DrawItemKind.Text:

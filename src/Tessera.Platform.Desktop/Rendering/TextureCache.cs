@@ -15,6 +15,7 @@ public sealed class TextureCache : IDisposable
 
     private readonly GraphicsDevice _device;
     private readonly List<(WeakReference<Texture2D> Owner, XnaTexture Gpu)> _uploaded = [];
+    private readonly List<Texture2D> _pending = [];
 
     /// <summary>Creates a cache on <paramref name="device"/>.</summary>
     public TextureCache(GraphicsDevice device)
@@ -40,10 +41,46 @@ public sealed class TextureCache : IDisposable
         if (ReferenceEquals(texture.NativeHandle, _unusable))
             return null;
         var gpu = Upload(texture);
+        Keep(texture, gpu);
+        return gpu;
+    }
+
+    private void Keep(Texture2D texture, XnaTexture? gpu)
+    {
         texture.NativeHandle = gpu ?? _unusable;
         if (gpu is not null)
             _uploaded.Add((new WeakReference<Texture2D>(texture), gpu));
-        return gpu;
+    }
+
+    /// <summary>
+    /// Uploads every texture <paramref name="list"/> draws from item <paramref name="start"/> on that has no GPU copy yet,
+    /// decoding them side by side: the first frame of a screen would otherwise decode its large atlases and background
+    /// one after another.
+    /// </summary>
+    public void UploadMissing(DrawList list, int start = 0)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        _pending.Clear();
+        for (var i = Math.Max(0, start); i < list.Count; i++)
+        {
+            ref readonly var item = ref list[i];
+            if (item.kind == DrawItemKind.Quad && item.texture is { NativeHandle: null } texture && !TooLarge(texture) && !_pending.Contains(texture))
+                _pending.Add(texture);
+        }
+        // One texture gains nothing from threads; it is uploaded as it is drawn.
+        if (_pending.Count < 2)
+            return;
+        UploadPending();
+    }
+
+    // Apart from UploadMissing, whose every call would otherwise allocate the closure the threads share.
+    private void UploadPending()
+    {
+        var prepared = new byte[]?[_pending.Count];
+        Parallel.For(0, _pending.Count, i => prepared[i] = TryPremultiplied(_pending[i]));
+        for (var i = 0; i < _pending.Count; i++)
+            Keep(_pending[i], Upload(_pending[i], prepared[i]));
+        _pending.Clear();
     }
 
     /// <summary>Frees the GPU copies of textures nobody holds any more; answers how many were freed.</summary>
@@ -87,28 +124,50 @@ public sealed class TextureCache : IDisposable
         White.Dispose();
     }
 
-    private XnaTexture? Upload(Texture2D texture)
+    private XnaTexture? Upload(Texture2D texture, byte[]? premultiplied = null)
     {
-        var limit = _device.GraphicsProfile == GraphicsProfile.HiDef ? 4096 : 2048;
-        if (texture.width > limit || texture.height > limit)
+        if (TooLarge(texture))
         {
-            Log.Warning("Texture {0} is larger than {1} pixels ({2} x {3}); it is not drawn", texture.name, limit, texture.width, texture.height);
+            Log.Warning("Texture {0} is larger than {1} pixels ({2} x {3}); it is not drawn", texture.name, Limit, texture.width, texture.height);
             return null;
         }
-        byte[] pixels;
+        byte[] data;
         try
         {
-            pixels = texture.GetPixels();
+            data = premultiplied ?? Premultiplied(texture);
         }
         catch (ResourceLoadException e)
         {
             Log.Warning("Texture {0} cannot be drawn: {1}", texture.name, e.Message);
             return null;
         }
-        var data = new byte[pixels.Length];
-        Premultiply(pixels, data);
         var gpu = new XnaTexture(_device, texture.width, texture.height, false, SurfaceFormat.Color);
         gpu.SetData(data);
         return gpu;
+    }
+
+    private int Limit => _device.GraphicsProfile == GraphicsProfile.HiDef ? 4096 : 2048;
+
+    private bool TooLarge(Texture2D texture) => texture.width > Limit || texture.height > Limit;
+
+    private static byte[] Premultiplied(Texture2D texture)
+    {
+        var pixels = texture.GetPixels();
+        var data = new byte[pixels.Length];
+        Premultiply(pixels, data);
+        return data;
+    }
+
+    // A texture that cannot be decoded is decoded again by the upload on the drawing thread, which reports it.
+    private static byte[]? TryPremultiplied(Texture2D texture)
+    {
+        try
+        {
+            return Premultiplied(texture);
+        }
+        catch (ResourceLoadException)
+        {
+            return null;
+        }
     }
 }

@@ -26,6 +26,18 @@ public sealed class GameStartTests : IDisposable
         Assert.True(g > r + 40 && g > b + 40, $"expected the green play button, found ({r}, {g}, {b})");
     }
 
+    [SkippableFact]
+    public void Quit_when_drawn_ends_the_game_at_its_first_welcome_frame_and_says_when()
+    {
+        Skip.IfNot(TesseraProcess.HasDisplay, TesseraProcess.NoDisplay);
+
+        var (code, output, error) = TesseraProcess.Run(["--scene", "game", "--quit-when-drawn", "Panel_Welcome", "--data-dir", Path.Combine(_folder, "data"),
+            "--windowed"], new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null" });
+
+        Assert.True(code == 0, error);
+        Assert.Matches(@"^drawn Panel_Welcome \d+ ms after process start$", output.Trim());
+    }
+
     [Fact]
     public void Unreadable_game_data_is_the_one_failure_that_ends_start_up()
     {

@@ -22,7 +22,7 @@ public class HostOptionsTests
     public void Every_option_is_read()
     {
         var options = HostOptions.Parse(["--data-dir", "/tmp/d", "--fullscreen", "--screenshot", "a.png", "--after", "1.5",
-            "--language", "zh-Hant", "--seed", "-42", "--scene", "toolkit", "--show", "welcome", "--version", "--help"]);
+            "--language", "zh-Hant", "--seed", "-42", "--scene", "toolkit", "--show", "welcome", "--quit-when-drawn", "Panel_Welcome", "--version", "--help"]);
 
         Assert.Equal("/tmp/d", options.DataDir);
         Assert.True(options.FullScreen);
@@ -32,6 +32,7 @@ public class HostOptionsTests
         Assert.Equal(-42, options.Seed);
         Assert.Equal(HostOptions.ToolkitScene, options.Scene);
         Assert.Equal("welcome", options.Show);
+        Assert.Equal("Panel_Welcome", options.QuitWhenDrawn);
         Assert.True(options.ShowHelp && options.ShowVersion);
     }
 

@@ -145,6 +145,43 @@ public sealed class TemplateTests : EngineTest, IDisposable
     }
 
     [Fact]
+    public void Copies_of_templates_share_one_texture_per_atlas()
+    {
+        var first = SceneObject.Instantiate(Parse()).GetComponentInChildren<Image>()!.sprite!;
+        var again = SceneObject.Instantiate(Parse()).GetComponentInChildren<Image>()!.sprite!;
+        var other = SceneObject.Instantiate(Template.Parse("""
+            { "name": "other", "components": [ { "type": "Image", "sprite": "UIPrefabs/Atlas/GameMainWindowAtlas#btn_round_green" } ] }
+            """)).GetComponent<Image>()!.sprite!;
+
+        Assert.Same(first, again);
+        Assert.Equal("btn_round_green", other.name);
+        Assert.Same(first.texture, other.texture);
+    }
+
+    [Fact]
+    public void Template_under_another_resource_root_reads_that_roots_atlas()
+    {
+        var copy = Path.Combine(Path.GetTempPath(), "tessera-atlas-" + Guid.NewGuid().ToString("N"));
+        var atlas = Path.Combine(copy, "UIPrefabs", "Atlas");
+        Directory.CreateDirectory(atlas);
+        foreach (var file in Directory.GetFiles(Path.Combine(GameResources, "UIPrefabs", "Atlas"), "GameMainWindowAtlas*"))
+            File.Copy(file, Path.Combine(atlas, Path.GetFileName(file)));
+        try
+        {
+            var game = SceneObject.Instantiate(Parse()).GetComponentInChildren<Image>()!.sprite!;
+            BuiltinResources.Root = copy;
+            var copied = SceneObject.Instantiate(Parse()).GetComponentInChildren<Image>()!.sprite!;
+
+            Assert.NotSame(game.texture, copied.texture);
+        }
+        finally
+        {
+            BuiltinResources.Root = GameResources;
+            Directory.Delete(copy, true);
+        }
+    }
+
+    [Fact]
     public void Templates_load_through_the_builtin_resources()
     {
         var folder = Path.Combine(Path.GetTempPath(), "tessera-templates-" + Guid.NewGuid().ToString("N"));
