@@ -149,23 +149,11 @@ internal sealed class TraceBoard
         if (_window == window && _trayBox != null)
             return;
         _window = window;
-        _trayBox = Find(window.transform, "img_removebox");
-        _win = Find(window.transform, "tra_win")?.gameObject;
-        _lose = Find(window.transform, "tra_lose")?.gameObject;
+        _trayBox = window.transform.FindDescendant("img_removebox");
+        _win = window.transform.FindDescendant("tra_win")?.gameObject;
+        _lose = window.transform.FindDescendant("tra_lose")?.gameObject;
         _dealt.Clear();
     }
 
     private static bool Shown(SceneObject? part) => part != null && part.activeInHierarchy;
-
-    private static Transform? Find(Transform root, string name)
-    {
-        foreach (var child in root)
-        {
-            if (child.gameObject.name == name)
-                return child;
-            if (Find(child, name) is { } found)
-                return found;
-        }
-        return null;
-    }
 }

@@ -20,7 +20,7 @@ public sealed class BotBoard
     /// <summary>Reads the board once it stands still; overlaps are worked out from the screen places and the layers.</summary>
     public static BotBoard Read(SceneObject window)
     {
-        var tray = FindDeep(window.transform, "img_removebox")
+        var tray = window.transform.FindDescendant("img_removebox")
             ?? throw new InvalidOperationException("the main game screen has no tray");
         var tiles = new List<BotTile>();
         foreach (var button in window.GetComponentsInChildren<Button>())
@@ -39,7 +39,7 @@ public sealed class BotBoard
     }
 
     /// <summary>An object of the screen by name, shown or not; looked up once, as the screen keeps its panels.</summary>
-    public static SceneObject? Part(SceneObject window, string name) => FindDeep(window.transform, name)?.gameObject;
+    public static SceneObject? Part(SceneObject window, string name) => window.transform.FindDescendant(name)?.gameObject;
 
     /// <summary>Types of the tiles resting in the tray, slot order; the cleared ones stay there shrunk to nothing.</summary>
     public List<int> TrayTypes()
@@ -90,17 +90,5 @@ public sealed class BotBoard
         var a = ScreenSpace.WorldToScreen(tile.transform.TransformPoint(new Vector3(rect.min, 0f)));
         var b = ScreenSpace.WorldToScreen(tile.transform.TransformPoint(new Vector3(rect.max, 0f)));
         return Vector2.Abs(b - a);
-    }
-
-    private static Transform? FindDeep(Transform root, string name)
-    {
-        foreach (var child in root)
-        {
-            if (child.gameObject.name == name)
-                return child;
-            if (FindDeep(child, name) is { } found)
-                return found;
-        }
-        return null;
     }
 }

@@ -53,7 +53,7 @@ public sealed class ScreenWatch
                 var name = window.GetType().Name;
                 _seen.Add(name);
                 foreach (var (owner, part) in _parts)
-                    if (owner == name && FindDeep(window.transform, part) is { } found && found.gameObject.activeInHierarchy)
+                    if (owner == name && window.transform.FindDescendant(part) is { } found && found.gameObject.activeInHierarchy)
                         _seen.Add(owner + "/" + part);
             }
         }
@@ -65,17 +65,5 @@ public sealed class ScreenWatch
                 _reached[name] = _reached.GetValueOrDefault(name) + 1;
         _shown.Clear();
         _shown.UnionWith(_seen);
-    }
-
-    private static Transform? FindDeep(Transform root, string name)
-    {
-        foreach (var child in root)
-        {
-            if (child.gameObject.name == name)
-                return child;
-            if (FindDeep(child, name) is { } found)
-                return found;
-        }
-        return null;
     }
 }

@@ -144,19 +144,7 @@ public sealed class SoakRun : IDisposable
 
     private static bool Shown(BaseWindow window, string name) => Find(window, name) is { } part && part.gameObject.activeInHierarchy;
 
-    private static Transform? Find(BaseWindow? window, string name) => window is null ? null : FindDeep(window.transform, name);
-
-    private static Transform? FindDeep(Transform root, string name)
-    {
-        foreach (var child in root)
-        {
-            if (child.gameObject.name == name)
-                return child;
-            if (FindDeep(child, name) is { } found)
-                return found;
-        }
-        return null;
-    }
+    private static Transform? Find(BaseWindow? window, string name) => window is null ? null : window.transform.FindDescendant(name);
 
     public void Dispose()
     {

@@ -6,7 +6,7 @@ namespace Tessera.Game;
 
 /// <summary>The skin shop: one tab and one grid per kind of skin; unlocked items are chosen, locked ones open their unlock dialog.</summary>
 [UIResPath("UIPrefabs/ChangeSkin/Panel_ChangeSkin")]
-public sealed partial class Panel_ChangeSkin : BaseWindow
+public sealed partial class Panel_ChangeSkin : DialogWindow
 {
     private ScrollView srv_skin = null!;
     private ScrollView srv_bg = null!;
@@ -28,18 +28,15 @@ public sealed partial class Panel_ChangeSkin : BaseWindow
     // The tab marked as chosen; the template marks its first one by the shown "img_select".
     private SceneObject? btn_curClickSelect { get; set; }
 
-    protected override void OnInitProperty(UIWindowProperty property)
-    {
-        property.windowType = UIWindowType.Popup;
-        property.bgMaskMode = UIWindowBgMaskMode.Black;
-        _showAnimation = tra_animation;
-    }
+    protected override UIWindowBgMaskMode DialogMask => UIWindowBgMaskMode.Black;
+
+    protected override Transform DialogAnimation => tra_animation;
+
+    protected override bool SortsOnOwnCanvas => true;
 
     protected override void OnInit()
     {
         base.OnInit();
-        SlicedImages.Apply(transform);
-        UseOwnPopCanvas(this);
         btn_curClickSelect = _FindMarkedTab();
         _InitSkinSrv();
         _animation = static () => { };
@@ -51,16 +48,6 @@ public sealed partial class Panel_ChangeSkin : BaseWindow
     {
         base.OnDestroyWindow();
         UpdataManager.UpdateRedPointInfo -= _UpdateRedPointInfo;
-    }
-
-    /// <summary>Puts the window's own canvas on the "pop" sorting layer.</summary>
-    internal static void UseOwnPopCanvas(BaseWindow window)
-    {
-        if (window.panelCanvas is { } canvas)
-        {
-            canvas.overrideSorting = true;
-            canvas.sortingLayerName = "pop";
-        }
     }
 
     private void _InitSkinSrv()

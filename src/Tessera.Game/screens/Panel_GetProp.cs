@@ -11,7 +11,7 @@ namespace Tessera.Game;
 /// it opens the gold dialog instead and stays open. A bought prop closes it and runs the opener's close action.
 /// </summary>
 [UIResPath("UIPrefabs/GoldAndProp/Panel_GetProp")]
-public sealed class Panel_GetProp : BaseWindow
+public sealed class Panel_GetProp : DialogWindow
 {
     public const int Price = 100;
 
@@ -26,17 +26,11 @@ public sealed class Panel_GetProp : BaseWindow
     private GetPropType _curPropType;
     private Action? _closeCallBack;
 
-    protected override void OnInitProperty(UIWindowProperty property)
-    {
-        property.windowType = UIWindowType.Popup;
-        _showAnimation = tra_animation;
-    }
+    protected override Transform DialogAnimation => tra_animation;
 
     protected override void OnInit()
     {
         base.OnInit();
-        SlicedImages.Apply(transform);
-        ScreenLook.PutOnPopLayer(gameObject);
         UpdataManager.UpdateGold += _UpdateGold;
         _UpdateGold(GlobalData.gold);
     }

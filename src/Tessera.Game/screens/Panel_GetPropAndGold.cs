@@ -8,24 +8,13 @@ namespace Tessera.Game;
 
 /// <summary>The video gift box: a rewarded video opens a reward box of gold plus one prop drawn at random.</summary>
 [UIResPath("UIPrefabs/GoldAndProp/Panel_GetPropAndGold")]
-public sealed class Panel_GetPropAndGold : BaseWindow
+public sealed class Panel_GetPropAndGold : DialogWindow
 {
     private const string Placement = "prop2";
 
     private Transform tra_animation = null!;
 
-    protected override void OnInitProperty(UIWindowProperty property)
-    {
-        property.windowType = UIWindowType.Popup;
-        _showAnimation = tra_animation;
-    }
-
-    protected override void OnInit()
-    {
-        base.OnInit();
-        SlicedImages.Apply(transform);
-        ScreenLook.PutOnPopLayer(gameObject);
-    }
+    protected override Transform DialogAnimation => tra_animation;
 
     protected override void OnClickCollider(SceneObject go, params object[] args)
     {

@@ -1,12 +1,11 @@
 using System.Globalization;
-using Game.UI;
 using Tessera.Platform;
 
 namespace Tessera.Game;
 
 /// <summary>The gold dialog: shows the configured gold reward and offers it for a rewarded video; the opener says what the reward does.</summary>
 [UIResPath("UIPrefabs/GoldAndProp/Panel_GoldTip")]
-public sealed class Panel_GoldTip : BaseWindow
+public sealed class Panel_GoldTip : DialogWindow
 {
     private Text txt_rewardCount = null!;
     private Transform tra_animation = null!;
@@ -17,17 +16,11 @@ public sealed class Panel_GoldTip : BaseWindow
     /// <summary>The placement number the video is asked for at ("prop{0}").</summary>
     public int _curProp;
 
-    protected override void OnInitProperty(UIWindowProperty property)
-    {
-        property.windowType = UIWindowType.Popup;
-        _showAnimation = tra_animation;
-    }
+    protected override Transform DialogAnimation => tra_animation;
 
     protected override void OnInit()
     {
         base.OnInit();
-        SlicedImages.Apply(transform);
-        ScreenLook.PutOnPopLayer(gameObject);
         txt_rewardCount.text = GameDataManager.Instance.gold_number.ToString(CultureInfo.InvariantCulture);
     }
 

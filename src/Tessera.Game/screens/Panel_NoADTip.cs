@@ -1,21 +1,11 @@
-using Game.UI;
 using Tessera.Platform;
 
 namespace Tessera.Game;
 
 /// <summary>Tells the player that no video can be shown right now; both buttons close it.</summary>
 [UIResPath("UIPrefabs/NoAds/Panel_NoADTip")]
-public sealed class Panel_NoADTip : BaseWindow
+public sealed class Panel_NoADTip : DialogWindow
 {
-    protected override void OnInitProperty(UIWindowProperty property) => property.windowType = UIWindowType.Popup;
-
-    protected override void OnInit()
-    {
-        base.OnInit();
-        SlicedImages.Apply(transform);
-        ScreenLook.PutOnPopLayer(gameObject);
-    }
-
     protected override void OnClickCollider(SceneObject go, params object[] args)
     {
         base.OnClickCollider(go, args);

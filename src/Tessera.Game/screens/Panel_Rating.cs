@@ -7,7 +7,7 @@ namespace Tessera.Game;
 
 /// <summary>Five stars: a five-star rater goes to the store page, everyone else to the feedback mail.</summary>
 [UIResPath("UIPrefabs/Rating/Panel_Rating")]
-public sealed class Panel_Rating : BaseWindow
+public sealed class Panel_Rating : DialogWindow
 {
     public const string fourStar = "Would you tell us any comments, suggestions or issues you may have?";
     public const string fiveStar = "How do you like our game?";
@@ -20,17 +20,13 @@ public sealed class Panel_Rating : BaseWindow
 
     public string emailaddres { get; set; } = FeedbackSettings.emailaddres;
 
-    protected override void OnInitProperty(UIWindowProperty property)
-    {
-        property.windowType = UIWindowType.Top;
-        property.bgMaskMode = UIWindowBgMaskMode.None;
-    }
+    protected override UIWindowType DialogType => UIWindowType.Top;
+
+    protected override bool SortsOnOwnCanvas => true;
 
     protected override void OnInit()
     {
         base.OnInit();
-        SlicedImages.Apply(transform);
-        Panel_ChangeSkin.UseOwnPopCanvas(this);
         bg = transform.Find("DiBan");
         text = bg?.Find("Text")?.GetComponent<LocalizationText>();
         startlist = bg?.Find("startlist");

@@ -13,7 +13,7 @@ namespace Tessera.Game;
 /// more, and hands the props back to the board, which then moves on to the next level.
 /// </summary>
 [UIResPath("UIPrefabs/GoldAndProp/Panel_Reward")]
-public sealed class Panel_Reward : BaseWindow
+public sealed class Panel_Reward : DialogWindow
 {
     private const string Placement = "prop7";
 
@@ -25,15 +25,6 @@ public sealed class Panel_Reward : BaseWindow
     private Image img_gold = null!;
     private Text txt_gold = null!;
     private RewardType _rwdData;
-
-    protected override void OnInitProperty(UIWindowProperty property) => property.windowType = UIWindowType.Popup;
-
-    protected override void OnInit()
-    {
-        base.OnInit();
-        SlicedImages.Apply(transform);
-        ScreenLook.PutOnPopLayer(gameObject);
-    }
 
     protected override void OnBeforeShow(UIWindowContextData? showData)
     {

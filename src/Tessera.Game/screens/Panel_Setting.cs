@@ -6,24 +6,21 @@ namespace Tessera.Game;
 
 /// <summary>The settings dialog: music and sound-effect switches and a way into the skin shop.</summary>
 [UIResPath("UIPrefabs/Setting/Panel_Setting")]
-public sealed class Panel_Setting : BaseWindow
+public sealed class Panel_Setting : DialogWindow
 {
     private Button btn_bgMusic = null!;
     private Button btn_musicEffect = null!;
     private Transform tra_animation = null!;
 
-    protected override void OnInitProperty(UIWindowProperty property)
-    {
-        property.windowType = UIWindowType.Popup;
-        property.bgMaskMode = UIWindowBgMaskMode.Black;
-        _showAnimation = tra_animation;
-    }
+    protected override UIWindowBgMaskMode DialogMask => UIWindowBgMaskMode.Black;
+
+    protected override Transform DialogAnimation => tra_animation;
+
+    protected override bool SortsOnOwnCanvas => true;
 
     protected override void OnInit()
     {
         base.OnInit();
-        SlicedImages.Apply(transform);
-        Panel_ChangeSkin.UseOwnPopCanvas(this);
         _RefreshBgMusicStatus();
         _RefreshEffectMusicStatus();
     }

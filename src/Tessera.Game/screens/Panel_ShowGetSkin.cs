@@ -7,24 +7,15 @@ namespace Tessera.Game;
 
 /// <summary>Announces a background that a won level has just unlocked, with a button to use it at once.</summary>
 [UIResPath("UIPrefabs/ShowGetSkin/Panel_ShowGetSkin")]
-public sealed class Panel_ShowGetSkin : BaseWindow
+public sealed class Panel_ShowGetSkin : DialogWindow
 {
     private Image img_bgCont = null!;
     private SceneObject img_themeCont = null!;
     private SkinDataDefine? _showInfo;
 
-    protected override void OnInitProperty(UIWindowProperty property)
-    {
-        property.windowType = UIWindowType.Popup;
-        property.bgMaskMode = UIWindowBgMaskMode.Black;
-    }
+    protected override UIWindowBgMaskMode DialogMask => UIWindowBgMaskMode.Black;
 
-    protected override void OnInit()
-    {
-        base.OnInit();
-        SlicedImages.Apply(transform);
-        Panel_ChangeSkin.UseOwnPopCanvas(this);
-    }
+    protected override bool SortsOnOwnCanvas => true;
 
     protected override void OnShow(UIWindowContextData? showData)
     {

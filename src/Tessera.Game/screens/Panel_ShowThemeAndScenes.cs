@@ -8,7 +8,7 @@ namespace Tessera.Game;
 
 /// <summary>The unlock dialog of a locked skin: its preview and up to three ways to unlock it.</summary>
 [UIResPath("UIPrefabs/ShowThemeAndScenes/Panel_ShowThemeAndScenes")]
-public sealed class Panel_ShowThemeAndScenes : BaseWindow
+public sealed class Panel_ShowThemeAndScenes : DialogWindow
 {
     private SceneObject img_item1 = null!;
     private SceneObject img_item2 = null!;
@@ -21,18 +21,15 @@ public sealed class Panel_ShowThemeAndScenes : BaseWindow
     private int _watchVideoCount;
     private Vector3[]? _rowSlots;
 
-    protected override void OnInitProperty(UIWindowProperty property)
-    {
-        property.windowType = UIWindowType.Popup;
-        property.bgMaskMode = UIWindowBgMaskMode.Black;
-        _showAnimation = tra_animation;
-    }
+    protected override UIWindowBgMaskMode DialogMask => UIWindowBgMaskMode.Black;
+
+    protected override Transform DialogAnimation => tra_animation;
+
+    protected override bool SortsOnOwnCanvas => true;
 
     protected override void OnInit()
     {
         base.OnInit();
-        SlicedImages.Apply(transform);
-        Panel_ChangeSkin.UseOwnPopCanvas(this);
         UpdataManager.UpdateSkinWatchVideoCount += _UpdateSkinWatchVideoCount;
     }
 

@@ -92,6 +92,19 @@ public sealed partial class Transform
         return node;
     }
 
+    /// <summary>The first descendant of that name, depth first in sibling order; this transform is not one, inactive ones are.</summary>
+    public Transform? FindDescendant(string name)
+    {
+        foreach (var child in this)
+        {
+            if (child.gameObject.name == name)
+                return child;
+            if (child.FindDescendant(name) is { } found)
+                return found;
+        }
+        return null;
+    }
+
     /// <summary>True when this is the given transform or lies under it.</summary>
     public bool IsChildOf(Transform? ancestor)
     {

@@ -22,7 +22,7 @@ public static class TemplateBinder
         {
             if (field.GetValue(target) is EngineObject current && current.IsAlive)
                 continue;
-            var node = FindDescendant(root.transform, field.Name)
+            var node = root.transform.FindDescendant(field.Name)
                 ?? throw new TemplateBindingException(templateName, field.Name, $"no object named \"{field.Name}\"");
             var value = ValueFor(node, field.FieldType)
                 ?? throw new TemplateBindingException(templateName, field.Name, $"object \"{field.Name}\" has no {field.FieldType.Name}");
@@ -67,18 +67,6 @@ public static class TemplateBinder
             foreach (var field in t.GetFields(Fields))
                 if (!field.IsInitOnly && _prefixes.Any(p => field.Name.StartsWith(p, StringComparison.Ordinal)))
                     yield return field;
-    }
-
-    private static Transform? FindDescendant(Transform root, string name)
-    {
-        foreach (var child in root)
-        {
-            if (child.gameObject.name == name)
-                return child;
-            if (FindDescendant(child, name) is { } deeper)
-                return deeper;
-        }
-        return null;
     }
 
     private static TemplateNode? FindDescendant(TemplateNode node, string name, bool isRoot)

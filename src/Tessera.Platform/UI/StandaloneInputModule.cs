@@ -33,15 +33,8 @@ public class StandaloneInputModule : Behaviour
     /// </summary>
     protected virtual void ProcessDrag(PointerEventData eventData)
     {
-        if (!eventData.IsPointerMoving() || eventData.pointerDrag is null)
+        if (!BeginDragIfDue(eventData))
             return;
-        if (!eventData.dragging)
-        {
-            if (!ShouldStartDrag(eventData.pressPosition, eventData.position, EventSystem.current.dragThreshold, eventData.useDragThreshold))
-                return;
-            PointerEvents.SendBeginDrag(eventData.pointerDrag, eventData);
-            eventData.dragging = true;
-        }
         if (!ReferenceEquals(eventData.pointerPress, eventData.pointerDrag))
         {
             PointerEvents.SendPointerUp(eventData.pointerPress, eventData);
@@ -50,6 +43,23 @@ public class StandaloneInputModule : Behaviour
             eventData.rawPointerPress = null;
         }
         PointerEvents.SendDrag(eventData.pointerDrag, eventData);
+    }
+
+    /// <summary>
+    /// The drag step's common start: a moving pointer with a drag receiver starts its drag once past the threshold.
+    /// True when a drag is running afterwards, so the caller goes on to send it.
+    /// </summary>
+    protected static bool BeginDragIfDue(PointerEventData eventData)
+    {
+        if (!eventData.IsPointerMoving() || eventData.pointerDrag is null)
+            return false;
+        if (eventData.dragging)
+            return true;
+        if (!ShouldStartDrag(eventData.pressPosition, eventData.position, EventSystem.current.dragThreshold, eventData.useDragThreshold))
+            return false;
+        PointerEvents.SendBeginDrag(eventData.pointerDrag, eventData);
+        eventData.dragging = true;
+        return true;
     }
 
     internal void Process(EventSystem system)

@@ -1,4 +1,5 @@
 using Game;
+using table;
 using Tessera.Game.Tests.Config;
 using Tessera.Platform;
 
@@ -90,14 +91,7 @@ public sealed class MetaScreensTests
     public void Win_before_a_background_unlock_level_announces_it_and_use_chooses_it()
     {
         var background = GameDataManager.Instance.unlockSkinByChapter.First(s => s.SkinType == "Scenes");
-        using var game = new PlayedGame(() => SettingsStore.SetInt("passCP", background.UnLockChapter - 1));
-
-        game.Click("btn_start");
-        game.WaitForPlay();
-        game.WinByTapping();
-        game.Host.Step(1.5);
-        game.Click("btn_next");
-        game.Host.Step(0.5);
+        using var game = WonLevelBefore(background);
 
         var announcement = game.Run.Window<Panel_ShowGetSkin>();
         Assert.True(game.Run.IsOpen<Panel_ShowGetSkin>());
@@ -115,17 +109,31 @@ public sealed class MetaScreensTests
     public void Win_before_an_effect_unlock_level_announces_nothing_and_hands_over_no_background()
     {
         var effect = GameDataManager.Instance.unlockSkinByChapter.First(s => s.SkinType == "Effect");
-        using var game = new PlayedGame(() => SettingsStore.SetInt("passCP", effect.UnLockChapter - 1));
-
-        game.Click("btn_start");
-        game.WaitForPlay();
-        game.WinByTapping();
-        game.Host.Step(1.5);
-        game.Click("btn_next");
-        game.Host.Step(0.5);
+        using var game = WonLevelBefore(effect);
 
         Assert.False(game.Run.IsOpen<Panel_ShowGetSkin>());
         Assert.DoesNotContain(effect.ID, GameDataManager.Instance.hasSkinInfo.hasScenes);
         Assert.Empty(GameDataManager.Instance.redPointInfo.bgRedPoint);
+    }
+
+    // Plays the level before the skin's unlock level to a win and moves on, where a new background is announced.
+    private static PlayedGame WonLevelBefore(SkinDataDefine skin)
+    {
+        var game = new PlayedGame(() => SettingsStore.SetInt("passCP", skin.UnLockChapter - 1));
+        try
+        {
+            game.Click("btn_start");
+            game.WaitForPlay();
+            game.WinByTapping();
+            game.Host.Step(1.5);
+            game.Click("btn_next");
+            game.Host.Step(0.5);
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
     }
 }

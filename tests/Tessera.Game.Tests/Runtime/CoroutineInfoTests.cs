@@ -7,6 +7,7 @@ namespace Tessera.Game.Tests.Runtime;
 public class CoroutineInfoTests : RuntimeTest
 {
     private int _steps;
+    private int _finished;
 
     [Fact]
     public void Wrapping_none_gives_no_wrapper()
@@ -30,50 +31,44 @@ public class CoroutineInfoTests : RuntimeTest
     [Fact]
     public void Routine_that_runs_out_finishes_and_raises_the_notice_once()
     {
-        var info = CoroutineController.CreateCoroutine(Counting(2))!;
-        var finished = 0;
-        info.onFinished += () => finished++;
+        var info = Watched(CoroutineController.CreateCoroutine(Counting(2))!);
 
         info.Start();
         Host.StepFrames(1);
-        Assert.Equal(0, finished);
+        Assert.Equal(0, _finished);
         Host.StepFrames(1);
 
-        Assert.Equal(1, finished);
+        Assert.Equal(1, _finished);
         Assert.False(info.isRunning);
         Host.StepFrames(3);
-        Assert.Equal(1, finished);
+        Assert.Equal(1, _finished);
     }
 
     [Fact]
     public void Stop_raises_the_notice_once_at_the_next_step_not_inside_the_call()
     {
-        var info = CoroutineController.CreateCoroutine(Counting(100))!;
-        var finished = 0;
-        info.onFinished += () => finished++;
+        var info = Watched(CoroutineController.CreateCoroutine(Counting(100))!);
         info.Start();
 
         info.Stop();
-        Assert.Equal(0, finished);
+        Assert.Equal(0, _finished);
         Assert.False(info.isRunning);
         Host.StepFrames(1);
-        Assert.Equal(1, finished);
+        Assert.Equal(1, _finished);
         Host.StepFrames(2);
 
-        Assert.Equal(1, finished);
+        Assert.Equal(1, _finished);
         Assert.Equal(1, _steps);
     }
 
     [Fact]
     public void Wrapper_of_nothing_finishes_at_its_first_step()
     {
-        var info = new CoroutineInfo(null);
-        var finished = 0;
-        info.onFinished += () => finished++;
+        var info = Watched(new CoroutineInfo(null));
 
         info.Start();
 
-        Assert.Equal(1, finished);
+        Assert.Equal(1, _finished);
         Assert.False(info.isRunning);
     }
 
@@ -109,16 +104,14 @@ public class CoroutineInfoTests : RuntimeTest
     [Fact]
     public void Stop_then_start_at_once_ends_the_old_run_and_steps_the_routine_only_once_a_frame()
     {
-        var info = CoroutineController.CreateCoroutine(Counting(100))!;
-        var finished = 0;
-        info.onFinished += () => finished++;
+        var info = Watched(CoroutineController.CreateCoroutine(Counting(100))!);
         info.Start();
 
         info.Stop();
         Assert.NotNull(info.Start());
         Host.StepFrames(4);
 
-        Assert.Equal(1, finished);
+        Assert.Equal(1, _finished);
         Assert.Equal(6, _steps);
         Assert.True(info.isRunning);
     }
@@ -126,9 +119,7 @@ public class CoroutineInfoTests : RuntimeTest
     [Fact]
     public void Restart_after_a_finish_goes_on_from_where_the_routine_stands()
     {
-        var info = CoroutineController.CreateCoroutine(Counting(3))!;
-        var finished = 0;
-        info.onFinished += () => finished++;
+        var info = Watched(CoroutineController.CreateCoroutine(Counting(3))!);
         info.Start();
         Host.StepFrames(1);
         info.Stop();
@@ -139,9 +130,9 @@ public class CoroutineInfoTests : RuntimeTest
         Host.StepFrames(5);
 
         Assert.Equal(3, _steps);
-        Assert.Equal(2, finished);
+        Assert.Equal(2, _finished);
         info.Start();
-        Assert.Equal(3, finished);
+        Assert.Equal(3, _finished);
     }
 
     [Fact]
@@ -154,6 +145,13 @@ public class CoroutineInfoTests : RuntimeTest
 
         Assert.False(info.isRunning);
         Assert.NotNull(info.Start());
+    }
+
+    // Counts the wrapper's finish notices in _finished.
+    private CoroutineInfo Watched(CoroutineInfo info)
+    {
+        info.onFinished += () => _finished++;
+        return info;
     }
 
     private IEnumerator Counting(int count)

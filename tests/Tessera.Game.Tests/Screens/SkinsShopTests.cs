@@ -70,9 +70,7 @@ public sealed class SkinsShopTests
         using (var world = new SkinsWorld(store: store))
         {
             var shop = world.Show<Panel_ChangeSkin>();
-            world.Click(shop, Grid + "Theme_3/btn_bg");
-            var dialog = SkinsWorld.Manager.GetWindow<Panel_ShowThemeAndScenes>()!;
-            world.Host.Step(0.6);
+            var dialog = world.OpenUnlock(shop, Grid + "Theme_3/btn_bg");
             Assert.Equal("0/3", SkinsWorld.TextAt(dialog, "tra_animation/tra_hyperlink/img_item3/txt_watchCount"));
             Assert.False(SkinsWorld.IsActive(dialog, "tra_animation/tra_hyperlink/img_item1"));
 
@@ -86,9 +84,7 @@ public sealed class SkinsShopTests
         using (var world = new SkinsWorld(store: store))
         {
             var shop = world.Show<Panel_ChangeSkin>();
-            world.Click(shop, Grid + "Theme_3/btn_bg");
-            var dialog = SkinsWorld.Manager.GetWindow<Panel_ShowThemeAndScenes>()!;
-            world.Host.Step(0.6);
+            var dialog = world.OpenUnlock(shop, Grid + "Theme_3/btn_bg");
             Assert.Equal("2/3", SkinsWorld.TextAt(dialog, "tra_animation/tra_hyperlink/img_item3/txt_watchCount"));
 
             world.Click(dialog, "tra_animation/tra_hyperlink/img_item3/btn_hyperlink3");
@@ -109,9 +105,7 @@ public sealed class SkinsShopTests
         using var world = new SkinsWorld(() => GlobalData.gold = 100);
         var shop = world.Show<Panel_ChangeSkin>();
         world.Click(shop, "tra_animation/btn_bg");
-        world.Click(shop, BgGrid + "Scenes_3/btn_bg");
-        var dialog = SkinsWorld.Manager.GetWindow<Panel_ShowThemeAndScenes>()!;
-        world.Host.Step(0.6);
+        var dialog = world.OpenUnlock(shop, BgGrid + "Scenes_3/btn_bg");
 
         world.Click(dialog, "tra_animation/tra_hyperlink/img_item2/btn_hyperlink2");
 
@@ -130,9 +124,7 @@ public sealed class SkinsShopTests
         UpdataManager.UpdateBg += () => backgrounds++;
         var shop = world.Show<Panel_ChangeSkin>();
         world.Click(shop, "tra_animation/btn_bg");
-        world.Click(shop, BgGrid + "Scenes_3/btn_bg");
-        var dialog = SkinsWorld.Manager.GetWindow<Panel_ShowThemeAndScenes>()!;
-        world.Host.Step(0.6);
+        var dialog = world.OpenUnlock(shop, BgGrid + "Scenes_3/btn_bg");
         Assert.Equal("Pay 500 coins", SkinsWorld.TextAt(dialog, "tra_animation/tra_hyperlink/img_item2/txt_condition"));
         world.Click(dialog, "tra_animation/tra_hyperlink/img_item2/btn_hyperlink2");
         world.Host.Step(0.5);

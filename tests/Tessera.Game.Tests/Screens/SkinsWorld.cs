@@ -58,6 +58,15 @@ internal sealed class SkinsWorld : IDisposable
         Host.Step(0.2);
     }
 
+    /// <summary>Clicks a locked item of the shop and waits for its unlock dialog to grow in.</summary>
+    public Panel_ShowThemeAndScenes OpenUnlock(Panel_ChangeSkin shop, string item)
+    {
+        Click(shop, item);
+        var dialog = Manager.GetWindow<Panel_ShowThemeAndScenes>()!;
+        Host.Step(0.6);
+        return dialog;
+    }
+
     public static bool IsActive(BaseWindow window, string path)
     {
         var target = window.transform.Find(path);

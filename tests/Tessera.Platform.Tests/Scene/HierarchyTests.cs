@@ -54,6 +54,19 @@ public sealed class HierarchyTests : EngineTest
     }
 
     [Fact]
+    public void Descendant_search_goes_deep_into_earlier_siblings_first_and_skips_the_start()
+    {
+        var window = Node("btn_close");
+        var first = Node("tra_animation", window);
+        var deep = Node("btn_close", Node("row", first));
+        Node("btn_close", window);
+        first.gameObject.SetActive(false);
+
+        Assert.Same(deep, window.FindDescendant("btn_close"));
+        Assert.Null(deep.FindDescendant("btn_close"));
+    }
+
+    [Fact]
     public void Scene_find_answers_active_objects_only_and_paths_from_a_root()
     {
         var root = Node("UI Root");

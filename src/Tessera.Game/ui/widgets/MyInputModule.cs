@@ -26,15 +26,8 @@ public sealed class MyInputModule : StandaloneInputModule
 
     protected override void ProcessDrag(PointerEventData eventData)
     {
-        if (!eventData.IsPointerMoving() || eventData.pointerDrag is null)
+        if (!BeginDragIfDue(eventData))
             return;
-        if (!eventData.dragging)
-        {
-            if (!ShouldStartDrag(eventData.pressPosition, eventData.position, EventSystem.current.dragThreshold, eventData.useDragThreshold))
-                return;
-            PointerEvents.SendBeginDrag(eventData.pointerDrag, eventData);
-            eventData.dragging = true;
-        }
         if (!ReferenceEquals(eventData.pointerPress, eventData.pointerDrag))
         {
             eventData.eligibleForClick = false;
