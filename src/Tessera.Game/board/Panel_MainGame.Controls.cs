@@ -209,6 +209,7 @@ public sealed partial class Panel_MainGame
         if (label == null)
             return;
         label.gameObject.SetActive(count != 0);
+        btn.transform.Find("img_countBadge")?.gameObject.SetActive(count != 0);
         if (count != 0 && label.GetComponent<Text>() is { } text)
             text.text = count.ToString(CultureInfo.InvariantCulture);
     }

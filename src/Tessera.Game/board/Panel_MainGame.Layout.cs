@@ -10,6 +10,9 @@ public sealed partial class Panel_MainGame
 {
     public const int LayoutUnitsPerStep = 50;
 
+    /// <summary>The middle of the free space between the top bar and the tray, in the window's units.</summary>
+    public static readonly Vector2 BoardCentre = new(0, 90);
+
     internal readonly Dictionary<int, List<NodeData>> _nodeList = [];
     private readonly List<Transform> _curExsistTrans = [];
     private int _curAllNodeNum;
@@ -18,6 +21,7 @@ public sealed partial class Panel_MainGame
     private int _mahjongOffsetY;
     private bool _initLayout;
     private Routine? _flyIE;
+    private Vector3 _boardShift;
 
     internal bool IsPlayable => _initLayout;
     public float timeStart;
@@ -58,6 +62,7 @@ public sealed partial class Panel_MainGame
         var random = RandomFactory.Create();
         for (var i = 0; i < count; i++)
             _BuildLayer(layers[i], i, count, random);
+        _boardShift = _CentringShift();
 
         if (count != _nodeList.Count)
             Log.Error("错误\n当前关卡层数与json记录层数不一致，关卡层数：" + _nodeList.Count + "，json记录层数：" + count + "\n可能会导致当前关卡出现Cake_1，检查json是否有层级错误！");
@@ -110,6 +115,21 @@ public sealed partial class Panel_MainGame
         _nodeList[key] = list;
     }
 
+    // Shapes are drawn off-centre in their files, so the layers come to rest where the tiles' bounding box sits in the
+    // middle of the board area. The tiles keep their places inside their layers, so the cover rule is untouched.
+    private Vector3 _CentringShift()
+    {
+        var tiles = _nodeList.Values.SelectMany(l => l).Select(_TilePosition).ToList();
+        if (tiles.Count == 0)
+            return Vector3.Zero;
+        float minX = tiles.Min(t => t.X), maxX = tiles.Max(t => t.X);
+        float minY = tiles.Min(t => t.Y), maxY = tiles.Max(t => t.Y);
+        return new Vector3(BoardCentre.X - (minX + maxX) / 2, BoardCentre.Y - (minY + maxY) / 2, 0);
+    }
+
+    /// <summary>Where the layer containers come to rest after the fly-in, in their parent's units.</summary>
+    internal Vector3 BoardRestPosition => transform.localPosition + _boardShift;
+
     private Vector3 _TilePosition(NodeData node) => new(_mahjong * node.x, _mahjongOffset + _mahjong * node.y, LayoutUnitsPerStep * node.z);
 
     private IEnumerator _ShowCurExsistTransAction(float waitTime, Action? call_back, Action? check_guide)
@@ -119,7 +139,7 @@ public sealed partial class Panel_MainGame
         {
             var container = _curExsistTrans[i];
             if (container.IsAlive)
-                container.TweenLocalMove(transform.localPosition, waitTime);
+                container.TweenLocalMove(BoardRestPosition, waitTime);
             yield return new WaitForSeconds(waitTime);
         }
         _initLayout = true;

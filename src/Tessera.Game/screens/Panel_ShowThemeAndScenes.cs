@@ -20,6 +20,7 @@ public sealed class Panel_ShowThemeAndScenes : DialogWindow
     private ShowThemeAndSceneInfo? _showInfo;
     private int _watchVideoCount;
     private Vector3[]? _rowSlots;
+    private (Vector2 Card, Vector2 Rows)? _fullCard;
 
     protected override UIWindowBgMaskMode DialogMask => UIWindowBgMaskMode.Black;
 
@@ -73,6 +74,17 @@ public sealed class Panel_ShowThemeAndScenes : DialogWindow
                 _ShowWatchCount(_showInfo.showWatchVideo);
             }
         }
+        _FitCard(used, _rowSlots);
+    }
+
+    // The card is drawn for three ways; with fewer it loses a row's height, and the rows keep their place under the preview.
+    private void _FitCard(int used, Vector3[] slots)
+    {
+        var step = slots[0].Y - slots[1].Y;
+        _fullCard ??= (tra_animation.sizeDelta, tra_hyperlink.anchoredPosition);
+        var spare = step * (slots.Length - Math.Max(used, 1));
+        tra_animation.sizeDelta = _fullCard.Value.Card - new Vector2(0, spare);
+        tra_hyperlink.anchoredPosition = _fullCard.Value.Rows - new Vector2(0, spare);
     }
 
     private void _UpdateSkinWatchVideoCount(int number) => _ShowWatchCount(number);

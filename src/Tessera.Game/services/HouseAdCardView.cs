@@ -61,7 +61,12 @@ internal sealed class HouseAdCardView
         var play = Child(card, "btn_play", new Vector2(420, 150), new Vector2(0, -260));
         Picture(play, "btn_pill_green");
         play.gameObject.AddComponent<Button>().onClick.AddListener(_card.Click);
-        Picture(Child(play, "img_icon", new Vector2(96, 96), Vector2.Zero), "icon_video").raycastTarget = false;
+        Picture(Child(play, "img_icon", new Vector2(76, 76), new Vector2(-130, 4)), "icon_play").raycastTarget = false;
+        var label = Label(Child(play, "txt_play", new Vector2(250, 100), new Vector2(36, 6)), 56);
+        label.text = LocalizationMgr.GetString("ad_house_play") ?? "";
+        label.color = Color.white;
+        label.outlineColor = new Color(0f, 0f, 0f, 0.4f);
+        label.outlineWidth = 2;
         if (_card.Format == AdFormat.Rewarded)
         {
             // The seconds sit on a round badge, drawn before the label so the label stays on top.

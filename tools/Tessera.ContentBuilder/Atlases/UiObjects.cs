@@ -112,30 +112,32 @@ public static class UiObjects
         Coin(c, 62, 18, 14);
     }
 
+    // A white camera with a play sign cut out: it reads on the green video buttons and on the light panels alike.
     private static void Video(SKCanvas c)
     {
-        UiKit.Button(c, SKRect.Create(6, 10, 80, 70), 18, "green", 6);
-        using var lens = new SKPath();
-        lens.MoveTo(90, 36);
-        lens.LineTo(114, 22);
-        lens.LineTo(114, 70);
-        lens.LineTo(90, 56);
-        lens.Close();
-        using var fill = Shapes.Vertical(SKRect.Create(90, 20, 24, 50), Shapes.Hex("#8EE35A"), Shapes.Hex("#3DAA3A"));
-        using var effect = SKPathEffect.CreateCorner(5);
-        fill.PathEffect = effect;
-        c.DrawPath(lens, fill);
         UiKit.Glyph(c, g =>
         {
-            using var play = new SKPath();
-            play.MoveTo(36, 30);
-            play.LineTo(62, 45);
-            play.LineTo(36, 60);
-            play.Close();
             using var white = Shapes.Fill(SKColors.White);
-            using var round = SKPathEffect.CreateCorner(3);
-            white.PathEffect = round;
-            g.DrawPath(play, white);
+            g.DrawRoundRect(Shapes.RoundRect(6, 16, 80, 68, 16), white);
+            using var lens = new SKPath();
+            lens.MoveTo(82, 42);
+            lens.LineTo(112, 24);
+            lens.LineTo(112, 76);
+            lens.LineTo(82, 58);
+            lens.Close();
+            using var round = SKPathEffect.CreateCorner(6);
+            using var lensFill = Shapes.Fill(SKColors.White);
+            lensFill.PathEffect = round;
+            g.DrawPath(lens, lensFill);
+            using var play = new SKPath();
+            play.MoveTo(36, 34);
+            play.LineTo(60, 50);
+            play.LineTo(36, 66);
+            play.Close();
+            using var green = Shapes.Vertical(SKRect.Create(36, 34, 24, 32), Shapes.Hex("#5CC94A"), Shapes.Hex("#2E9A33"));
+            using var corner = SKPathEffect.CreateCorner(3);
+            green.PathEffect = corner;
+            g.DrawPath(play, green);
         });
     }
 
