@@ -29,6 +29,6 @@ public static class SoakCommand
         var last = report.Samples[^1];
         var growth = (last.HeapBytes - first.HeapBytes) / (double)first.HeapBytes;
         Console.WriteLine($"heap {growth:+0.0%;-0.0%} from level {first.Levels} to {last.Levels}; objects beside the board {first.ObjectsBesideBoard} -> {last.ObjectsBesideBoard}");
-        return Math.Abs(growth) <= 0.10 && last.ObjectsBesideBoard <= first.ObjectsBesideBoard ? 0 : 1;
+        return report.Skips.Count == 0 && Math.Abs(growth) <= 0.10 && last.ObjectsBesideBoard <= first.ObjectsBesideBoard ? 0 : 1;
     }
 }

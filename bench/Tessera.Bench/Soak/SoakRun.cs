@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime;
+using System.Runtime.CompilerServices;
 using Game.UI;
 using Tessera.Bench.Bot;
 using Tessera.Game;
@@ -24,8 +26,19 @@ public sealed class SoakRun : IDisposable
     {
         _host = new HeadlessHost();
         SettingsStore.UseMemory();
+        // A new player even where other games ran in this process before: the loaded game data and the level being played
+        // are read afresh from the new store, and handlers of windows of an earlier world hear nothing.
+        GlobalData.ResetRunTime();
+        GameDataManager.Instance.Load();
+        UpdataManager.ClearAll();
         RandomFactory.SetSeed(seed);
-        AdHostSettings.HouseAds = new HouseAdSettings { LoadSeconds = 0.1, InterstitialCloseAfterSeconds = 0, InstantRewards = true };
+        AdHostSettings.HouseAds = new HouseAdSettings
+        {
+            LoadSeconds = 0.1,
+            InterstitialCloseAfterSeconds = 0,
+            InstantRewards = true,
+            RandomFactory = () => new Random(seed),
+        };
         AdHostSettings.PresenterFactory = () => _ads;
         GameScenes.Open();
         _host.Step(0.5);
@@ -46,13 +59,17 @@ public sealed class SoakRun : IDisposable
         var samples = new List<SoakSample>();
         var wins = 0;
         var highest = 0;
+        var skips = new List<string>();
         for (var played = 1; played <= levels; played++)
         {
             var level = GlobalData.curCheckPoint;
             highest = Math.Max(highest, level);
-            var won = new LevelBot(_session).Play(level).Won;
+            var won = PlayAndLeave(level);
             wins += won ? 1 : 0;
-            Leave(won);
+            // A win leads to the next level (the last one is played again), a loss to the same one.
+            var next = won ? Math.Min(level + 1, GlobalData.maxCP) : level;
+            if (GlobalData.curCheckPoint != next || GlobalData.passCP < next)
+                skips.Add($"level {level} {(won ? "won" : "lost")}, then level {GlobalData.curCheckPoint} (highest reached {GlobalData.passCP})");
             if (sampleAfter.Contains(played))
             {
                 var sample = Sample(played);
@@ -60,7 +77,17 @@ public sealed class SoakRun : IDisposable
                 sampled?.Invoke(sample);
             }
         }
-        return new SoakReport(levels, wins, levels - wins, highest, samples, clock.Elapsed);
+        return new SoakReport(levels, wins, levels - wins, highest, skips, samples, clock.Elapsed);
+    }
+
+    // In a frame of its own: a local of the loop would keep the bot, and through it a window the game destroyed at the
+    // last level, reachable until the next level, and the sample would count a dead board.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private bool PlayAndLeave(int level)
+    {
+        var won = new LevelBot(_session).Play(level).Won;
+        Leave(won);
+        return won;
     }
 
     // From the welcome screen into the level the player has reached.
@@ -118,16 +145,23 @@ public sealed class SoakRun : IDisposable
 
     private static SoakSample Sample(int played)
     {
-        GC.Collect();
+        // Blocking, compacting and with the large objects compacted too, twice around the finalizers, so that what is
+        // counted is what is reachable, whatever garbage earlier work in the process left.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
-        GC.Collect();
-        var heap = GC.GetTotalMemory(true);
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        var heap = GC.GetTotalMemory(false);
         var all = SceneObject.FindObjectsOfType<Transform>(includeInactive: true);
         var roots = all.Count(t => t.parent is null);
         var board = all.Count(OfTheBoard);
         // The effect pool keeps as many sources as ever played at once: a high-water mark, counted apart.
         var sounds = all.Count(t => t.parent?.gameObject.name == "[_SOUND]");
-        return new SoakSample(played, GlobalData.curCheckPoint, heap, all.Length, roots, all.Length - board - sounds, sounds, Tweens.ActiveCount);
+        // So does the screen's set of hover rings: as many as tiles ever ringed at once; a ring on a tile goes with it.
+        var rings = all.Count(t => t.gameObject.name == Panel_MainGame.HoverRingName && !OfTheBoard(t));
+        return new SoakSample(played, GlobalData.curCheckPoint, heap, all.Length, roots, all.Length - board - sounds - rings, sounds, rings,
+            Tweens.ActiveCount);
     }
 
     // A tile, a part of one, or a layer that holds tiles: their number follows the level's size.
@@ -151,5 +185,7 @@ public sealed class SoakRun : IDisposable
         Time.timeScale = 1f;
         _host.Dispose();
         RandomFactory.Reset();
+        AdHostSettings.Reset();
+        UpdataManager.ClearAll();
     }
 }
