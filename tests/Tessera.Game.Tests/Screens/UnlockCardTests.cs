@@ -1,5 +1,4 @@
 using Tessera.Game.Tests.Config;
-using Tessera.Platform;
 
 namespace Tessera.Game.Tests.Screens;
 
