@@ -27,6 +27,7 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly InputTranslator _input = new();
     private readonly Func<byte[]?> _capture;
     private readonly int[] _presses = new int[DesktopInputFrame.ButtonCount];
+    private readonly KeyDownWatch _keysDown;
     private bool _watchingPresses;
     private WindowState _windowed;
     private DrawListRenderer? _renderer;
@@ -65,6 +66,7 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
         Window.Title = config.Title;
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
+        _keysDown = new KeyDownWatch(Window);
     }
 
     /// <summary>The fonts text is drawn and measured with.</summary>
@@ -125,7 +127,8 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
         if (_watchingPresses)
             SdlButtonWatch.Take(_presses);
         var inWindow = !_watchingPresses || SdlButtonWatch.PointerInWindow;
-        var frame = _input.Update(Mouse.GetState(), Keyboard.GetState(), width, height, IsActive, _presses, inWindow);
+        var frame = _input.Update(Mouse.GetState(), Keyboard.GetState(), width, height, IsActive, _presses, inWindow, _keysDown.Keys);
+        _keysDown.Clear();
         if (frame.WasPressed(Keys.F11))
             ToggleFullScreen();
         frame.Consume(Keys.F11);

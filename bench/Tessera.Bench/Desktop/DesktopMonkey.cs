@@ -92,7 +92,7 @@ public static class DesktopMonkey
         }
         else
         {
-            Xdo.Key(_keys[random.Next(_keys.Length)]);
+            Xdo.Key(game.Window, _keys[random.Next(_keys.Length)]);
         }
     }
 

@@ -44,14 +44,19 @@ public sealed class GameProcess : IDisposable
     /// <summary>The game's executable beside this program (the bench and the window tests both carry it).</summary>
     public static string DefaultGame => Path.Combine(AppContext.BaseDirectory, "Tessera.dll");
 
-    /// <summary>Starts the game and waits for its window and its first trace line.</summary>
-    public static GameProcess Start(int seed, string? game = null)
+    /// <summary>Starts the game (pressed through to the --show state <paramref name="show"/>, if named) and waits for its window and its first trace line.</summary>
+    public static GameProcess Start(int seed, string? game = null, string? show = null)
     {
         var folder = Directory.CreateTempSubdirectory("tessera-desktop-play-").FullName;
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var arg in (string[])[game ?? DefaultGame, "--windowed", "--language", "en", "--seed", seed.ToString(CultureInfo.InvariantCulture),
             "--data-dir", Path.Combine(folder, "data"), "--trace", TracePath(folder)])
             start.ArgumentList.Add(arg);
+        if (show is not null)
+        {
+            start.ArgumentList.Add("--show");
+            start.ArgumentList.Add(show);
+        }
         // No sound card is needed to play.
         start.Environment["ALSOFT_DRIVERS"] = "null";
         var process = Process.Start(start) ?? throw new InvalidOperationException("the game could not be started");

@@ -42,8 +42,17 @@ public static class Xdo
         Run([.. args]);
     }
 
-    /// <summary>Presses and releases a key by its X name ("Escape", "space", "a") in the focused window.</summary>
-    public static void Key(string key) => Run("key", key);
+    /// <summary>Gives the window the focus, then taps a key by its X name ("Escape", "space", "a") as a keyboard would.</summary>
+    public static void Key(string window, string key) => Run("windowfocus", "--sync", window, "key", key);
+
+    /// <summary>The X screen's size in pixels; none when xdotool cannot tell.</summary>
+    public static (int Width, int Height)? ScreenSize()
+    {
+        var (code, output) = Run("getdisplaygeometry");
+        var parts = output.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return code == 0 && parts.Length == 2 && int.TryParse(parts[0], CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], CultureInfo.InvariantCulture, out var height) ? (width, height) : null;
+    }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 

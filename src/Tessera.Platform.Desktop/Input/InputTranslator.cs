@@ -32,8 +32,10 @@ public sealed class InputTranslator
     /// <param name="presses">Presses of each button counted since the last frame, if known: a button found up that was
     /// pressed in between gives a press and a release in this frame.</param>
     /// <param name="pointerInWindow">False once the system said the pointer left the window.</param>
+    /// <param name="keysDown">Keys the system said went down since the last frame, if known: a key found up both then and now
+    /// was tapped in between and gives a press and a release in this frame.</param>
     public DesktopInputFrame Update(MouseState mouse, KeyboardState keyboard, int windowWidth, int windowHeight, bool windowActive,
-        ReadOnlySpan<int> presses = default, bool pointerInWindow = true)
+        ReadOnlySpan<int> presses = default, bool pointerInWindow = true, ReadOnlySpan<Keys> keysDown = default)
     {
         var frame = Frame;
         ReadButton(frame, 0, mouse.LeftButton, windowActive, PressesOf(presses, 0));
@@ -63,6 +65,8 @@ public sealed class InputTranslator
             if (!Contains(_currentKeys, count, _previousKeys[i]))
                 frame.ReleasedList.Add(_previousKeys[i]);
         }
+        if (_started && windowActive)
+            AddTaps(frame, keysDown, count);
         frame.BackPressed = frame.PressedList.Contains(Keys.Escape);
 
         (_previousKeys, _currentKeys) = (_currentKeys, _previousKeys);
@@ -70,6 +74,18 @@ public sealed class InputTranslator
         _previousWheel = mouse.ScrollWheelValue;
         _started = true;
         return frame;
+    }
+
+    // A key held at either poll is already told by the polled states; one up at both was pressed and let go in between.
+    private void AddTaps(DesktopInputFrame frame, ReadOnlySpan<Keys> keysDown, int count)
+    {
+        foreach (var key in keysDown)
+        {
+            if (Contains(_currentKeys, count, key) || Contains(_previousKeys, _previousKeyCount, key) || frame.PressedList.Contains(key))
+                continue;
+            frame.PressedList.Add(key);
+            frame.ReleasedList.Add(key);
+        }
     }
 
     private static int PressesOf(ReadOnlySpan<int> presses, int button) => button < presses.Length ? presses[button] : 0;

@@ -58,6 +58,17 @@ public sealed class EngineInputTests : IDisposable
     }
 
     [Fact]
+    public void Key_tapped_between_two_frames_is_down_for_one_engine_frame()
+    {
+        EngineInput.Report(_window.Update(Mouse(0, 0), new KeyboardState(), 540, 960, true, keysDown: [Keys.H]), Input.current);
+        _engine.StepFrames(1);
+        Assert.True(Input.GetKeyDown(Key.H) && Input.GetKeyUp(Key.H) && !Input.GetKey(Key.H));
+
+        Frame(Mouse(0, 0));
+        Assert.False(Input.GetKeyDown(Key.H) || Input.GetKeyUp(Key.H));
+    }
+
+    [Fact]
     public void Key_the_host_consumed_never_reaches_the_engine()
     {
         var frame = _window.Update(Mouse(0, 0), new KeyboardState(Keys.F11, Keys.Space), 540, 960, true);

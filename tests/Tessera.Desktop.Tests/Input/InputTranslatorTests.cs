@@ -125,4 +125,49 @@ public class InputTranslatorTests
         var up = Step(input, Mouse(0, 0));
         Assert.Equal([Keys.Space], up.KeysReleased);
     }
+
+    [Fact]
+    public void Key_tapped_between_two_frames_is_a_press_and_a_release_in_one_frame()
+    {
+        var input = new InputTranslator();
+        Step(input, Mouse(0, 0));
+
+        var frame = input.Update(Mouse(0, 0), new KeyboardState(), Width, Height, true, keysDown: [Keys.H, Keys.Escape]);
+
+        Assert.Equal([Keys.Escape, Keys.H], frame.KeysPressed.Order());
+        Assert.Equal([Keys.Escape, Keys.H], frame.KeysReleased.Order());
+        Assert.True(frame.BackPressed);
+        var next = Step(input, Mouse(0, 0));
+        Assert.Empty(next.KeysPressed);
+        Assert.Empty(next.KeysReleased);
+    }
+
+    // The poll already tells a key held at either frame: the noted key-down (or its auto-repeat) adds nothing.
+    [Theory]
+    [InlineData(false, true, new[] { Keys.P }, new Keys[0])]
+    [InlineData(true, true, new Keys[0], new Keys[0])]
+    [InlineData(true, false, new Keys[0], new[] { Keys.P })]
+    public void Noted_key_down_of_a_polled_key_is_not_told_twice(bool heldBefore, bool heldNow, Keys[] pressed, Keys[] released)
+    {
+        var input = new InputTranslator();
+        Step(input, Mouse(0, 0));
+        Step(input, Mouse(0, 0), true, heldBefore ? [Keys.P] : []);
+
+        var frame = input.Update(Mouse(0, 0), new KeyboardState(heldNow ? [Keys.P] : []), Width, Height, true, keysDown: [Keys.P]);
+
+        Assert.Equal(pressed, frame.KeysPressed);
+        Assert.Equal(released, frame.KeysReleased);
+    }
+
+    [Fact]
+    public void Unfocused_window_ignores_noted_key_taps()
+    {
+        var input = new InputTranslator();
+        Step(input, Mouse(0, 0));
+
+        var frame = input.Update(Mouse(0, 0), new KeyboardState(), Width, Height, false, keysDown: [Keys.Space]);
+
+        Assert.Empty(frame.KeysPressed);
+        Assert.Empty(frame.KeysReleased);
+    }
 }
