@@ -63,25 +63,47 @@ public static class DesktopLauncher
         if (options.DataDir is { } dataDir)
             Device.persistentDataPath = dataDir;
         var dataFolder = Device.persistentDataPath;
-        // The font files are read while the settings store opens: both are on the way to the first frame.
-        var fonts = Task.Run(() => FontLocator.Load(AppContext.BaseDirectory));
-        try
-        {
-            return OpenStore(options, dataFolder, fonts, output, error);
-        }
-        finally
-        {
-            fonts.GetAwaiter().GetResult().Dispose();
-        }
-    }
-
-    private static int OpenStore(HostOptions options, string dataFolder, Task<FontChain> fonts, TextWriter output, TextWriter error)
-    {
         try
         {
             Directory.CreateDirectory(dataFolder);
-            // A damaged store is set aside and a fresh one opened; the store itself logs the one warning.
-            SettingsStore.OpenFile(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Unusable(dataFolder, e, error);
+        }
+        StartupProfile.Begin(dataFolder);
+        // The fonts, the settings store and the first screen's pictures load on workers while the window is made.
+        var fonts = Task.Run(() => FontLocator.Load(AppContext.BaseDirectory));
+        var store = Task.Run(() => OpenStore(dataFolder, prefetch: options.Scene != HostOptions.ToolkitScene));
+        try
+        {
+            return OpenWindow(options, dataFolder, fonts, store, output, error);
+        }
+        finally
+        {
+            // The store is closed, and the folder freed, only once its opening has finished either way.
+            if (Finished(store))
+                SettingsStore.UseMemory();
+            if (Finished(fonts))
+                fonts.Result.Dispose();
+        }
+    }
+
+    // A damaged store is set aside and a fresh one opened; the store itself logs the one warning.
+    private static void OpenStore(string dataFolder, bool prefetch)
+    {
+        SettingsStore.OpenFile(dataFolder);
+        if (prefetch)
+            Panel_Welcome.PrefetchPictures();
+    }
+
+    // Nothing is written to the store before it has opened, so a refused or unusable folder is reported before the game starts.
+    private static int? StoreProblem(Task store, string dataFolder, TextWriter error)
+    {
+        try
+        {
+            store.GetAwaiter().GetResult();
+            return null;
         }
         catch (SettingsLockedException)
         {
@@ -90,20 +112,24 @@ public static class DesktopLauncher
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            error.WriteLine($"Tessera: the data folder {dataFolder} cannot be used: {e.Message}");
-            return StartFailure;
-        }
-        try
-        {
-            return OpenWindow(options, dataFolder, fonts.GetAwaiter().GetResult(), output, error);
-        }
-        finally
-        {
-            SettingsStore.UseMemory();
+            return Unusable(dataFolder, e, error);
         }
     }
 
-    private static int OpenWindow(HostOptions options, string dataFolder, FontChain fonts, TextWriter output, TextWriter error)
+    private static int Unusable(string dataFolder, Exception e, TextWriter error)
+    {
+        error.WriteLine($"Tessera: the data folder {dataFolder} cannot be used: {e.Message}");
+        return StartFailure;
+    }
+
+    // Waits for a worker; its failure, if any, has been reported where it was awaited.
+    private static bool Finished(Task task)
+    {
+        Task.WhenAny(task).Wait();
+        return task.IsCompletedSuccessfully;
+    }
+
+    private static int OpenWindow(HostOptions options, string dataFolder, Task<FontChain> fonts, Task store, TextWriter output, TextWriter error)
     {
         var config = new DesktopHostConfig
         {
@@ -130,6 +156,8 @@ public static class DesktopLauncher
                 error.WriteLine("Tessera needs a graphical display: no X11 or Wayland display could be opened.");
                 return StartFailure;
             }
+            if (StoreProblem(store, dataFolder, error) is { } code)
+                return code;
             // Start-up switches the log off, so a failure it cannot recover from is told here.
             void OnFailure(Exception e)
             {

@@ -70,7 +70,7 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>The fonts text is drawn and measured with.</summary>
-    public FontChain Fonts => _config.Fonts;
+    public FontChain Fonts => _config.Fonts.GetAwaiter().GetResult();
 
     /// <summary>The sound output.</summary>
     public MonoGameAudioOutput Audio { get; }
@@ -106,7 +106,7 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         var textures = new TextureCache(GraphicsDevice);
-        _renderer = new DrawListRenderer(GraphicsDevice, textures, _config.Fonts);
+        _renderer = new DrawListRenderer(GraphicsDevice, textures, Fonts);
         AudioOutput.Current = Audio;
         _watchingPresses = SdlButtonWatch.Install();
         _app.Start(this);

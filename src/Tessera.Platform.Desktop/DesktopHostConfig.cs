@@ -9,8 +9,8 @@ public sealed record DesktopHostConfig
     /// <summary>The user data folder, where the window's place is remembered.</summary>
     public required string DataFolder { get; init; }
 
-    /// <summary>The fonts text is drawn and measured with.</summary>
-    public required FontChain Fonts { get; init; }
+    /// <summary>The fonts text is drawn and measured with; they may still be loading while the window is made.</summary>
+    public required Task<FontChain> Fonts { get; init; }
 
     /// <summary>Forces full screen (true) or a window (false) over what the last run left; none keeps it.</summary>
     public bool? FullScreen { get; init; }

@@ -110,12 +110,27 @@ public sealed class Panel_Welcome : BaseWindow
         }
     }
 
+    /// <summary>
+    /// Starts decoding the pictures of this screen's first frame (background, title, the window atlas) on worker threads;
+    /// the launcher calls it once the settings store is open, so it runs while the window and the game data are made.
+    /// </summary>
+    public static void PrefetchPictures()
+    {
+        BuiltinResources.Prefetch(BackgroundPath);
+        BuiltinResources.Prefetch(GlobalData.LanguagePath);
+        BuiltinResources.Prefetch(WindowAtlasPath);
+    }
+
+    private const string WindowAtlasPath = "UIPrefabs/Atlas/GameMainWindowAtlas";
+
+    private static string BackgroundPath => "Art/BG/" + GlobalData.CurBg;
+
     private void _ShowBackgroundAndTitle()
     {
-        if (BuiltinResources.Load<Sprite>("Art/BG/" + GlobalData.CurBg) is { } background)
+        if (BuiltinResources.Load<Sprite>(BackgroundPath) is { } background)
             img_bg.sprite = background;
         var number = ((int)LocalizationMgr.GetCurrentLanguageType()).ToString(CultureInfo.InvariantCulture);
-        if (BuiltinResources.Load<SpriteAtlas>("Atlas/Language")?.GetSprite(number) is { } title)
+        if (BuiltinResources.Load<SpriteAtlas>(GlobalData.LanguagePath)?.GetSprite(number) is { } title)
             img_title.sprite = title;
     }
 

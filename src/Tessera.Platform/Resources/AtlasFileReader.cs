@@ -48,6 +48,24 @@ internal static class AtlasFileReader
         }
     }
 
+    /// <summary>The image file an atlas file names, or none when the file cannot say.</summary>
+    public static string? TextureFile(string file)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(file), _options);
+            var root = document.RootElement;
+            return root.ValueKind == JsonValueKind.Object && root.TryGetProperty("texture", out var texture)
+                && texture.ValueKind == JsonValueKind.String && texture.GetString() is { Length: > 0 } name && name == Path.GetFileName(name)
+                ? Path.Combine(Path.GetDirectoryName(file)!, name)
+                : null;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     private static SpriteAtlas Build(string file, string name, JsonElement root)
     {
         if (root.ValueKind != JsonValueKind.Object)

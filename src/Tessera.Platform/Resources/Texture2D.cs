@@ -11,6 +11,7 @@ public sealed class Texture2D
     private readonly byte[]? _encoded;
     private readonly string? _file;
     private readonly Lock _gate = new();
+    private readonly Task<PrefetchedImage?>? _ahead;
     private byte[]? _pixels;
 
     /// <summary>A texture made from RGBA8 pixels, rows from the top.</summary>
@@ -27,13 +28,14 @@ public sealed class Texture2D
         _pixels = rgba;
     }
 
-    private Texture2D(string name, int width, int height, byte[] encoded, string file)
+    private Texture2D(string name, int width, int height, byte[] encoded, string file, Task<PrefetchedImage?>? ahead)
     {
         this.name = name;
         this.width = width;
         this.height = height;
         _encoded = encoded;
         _file = file;
+        _ahead = ahead;
     }
 
     /// <summary>The file name without folder and extension.</summary>
@@ -58,7 +60,7 @@ public sealed class Texture2D
             return ready;
         lock (_gate)
         {
-            _pixels ??= Decode();
+            _pixels ??= DecodedAhead() ?? Decode();
             return _pixels;
         }
     }
@@ -79,8 +81,12 @@ public sealed class Texture2D
         }
         if (info is not { Width: > 0, Height: > 0 } header)
             throw new ResourceLoadException(file, "not a readable image");
-        return new Texture2D(name, header.Width, header.Height, encoded, file);
+        return new Texture2D(name, header.Width, header.Height, encoded, file, PixelPrefetch.Take(file));
     }
+
+    // Pixels decoded on a worker count only for the bytes this texture read; otherwise the file is decoded here and its fault reported.
+    private byte[]? DecodedAhead() =>
+        _ahead?.GetAwaiter().GetResult() is { } ahead && ahead.Encoded.AsSpan().SequenceEqual(_encoded) ? ahead.Image.Data : null;
 
     private byte[] Decode()
     {

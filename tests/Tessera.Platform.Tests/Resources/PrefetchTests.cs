@@ -1,0 +1,81 @@
+using StbImageSharp;
+
+namespace Tessera.Platform.Tests;
+
+// Pictures decoded ahead on a worker, as the first screen's are: what a texture shows must not depend on it.
+[Collection(PlatformServicesState.Name)]
+public sealed class PrefetchTests : IDisposable
+{
+    private readonly string _previousRoot = BuiltinResources.Root;
+    private readonly string _root = Directory.CreateTempSubdirectory("tessera-prefetch-").FullName;
+
+    public PrefetchTests()
+    {
+        BuiltinResources.Root = _root;
+        Directory.CreateDirectory(Path.Combine(_root, "Pictures"));
+        Fixture("Images/square.png", "Pictures/square.png");
+        Fixture("Atlas/Tiles.png", "Pictures/Tiles.png");
+        Fixture("Atlas/Tiles.atlas.json", "Pictures/Tiles.atlas.json");
+    }
+
+    public void Dispose()
+    {
+        BuiltinResources.Root = _previousRoot;
+        Directory.Delete(_root, true);
+    }
+
+    [Theory]
+    [InlineData("Pictures/square", "square.png")]
+    [InlineData("Pictures/Tiles", "Tiles.png")]
+    public void Prefetched_picture_gives_the_pixels_of_its_file(string path, string file)
+    {
+        Assert.True(BuiltinResources.Prefetch(path));
+
+        var texture = path.EndsWith("Tiles", StringComparison.Ordinal)
+            ? BuiltinResources.Load<SpriteAtlas>(path)!.texture
+            : BuiltinResources.Load<Texture2D>(path)!;
+        var again = BuiltinResources.Load<Texture2D>("Pictures/" + Path.GetFileNameWithoutExtension(file))!;
+
+        var expected = Decoded(Path.Combine(_root, "Pictures", file));
+        Assert.Equal(expected, texture.GetPixels());
+        Assert.Equal(expected, again.GetPixels());
+    }
+
+    [Fact]
+    public void Picture_replaced_after_its_prefetch_shows_the_new_file()
+    {
+        Assert.True(BuiltinResources.Prefetch("Pictures/square"));
+        File.Copy(Path.Combine(_root, "Pictures/Tiles.png"), Path.Combine(_root, "Pictures/square.png"), overwrite: true);
+
+        var texture = BuiltinResources.Load<Texture2D>("Pictures/square")!;
+
+        Assert.Equal((8, 4), (texture.width, texture.height));
+        Assert.Equal(Decoded(Path.Combine(_root, "Pictures/Tiles.png")), texture.GetPixels());
+    }
+
+    [Fact]
+    public void Prefetched_picture_with_damaged_data_still_reports_its_file_when_drawn()
+    {
+        // The header chunk survives, so the size is known; the image data stops ten bytes in.
+        var whole = File.ReadAllBytes(Path.Combine(_root, "Pictures/square.png"));
+        File.WriteAllBytes(Path.Combine(_root, "Pictures/cut.png"), whole[..51]);
+        Assert.True(BuiltinResources.Prefetch("Pictures/cut"));
+
+        var texture = BuiltinResources.Load<Texture2D>("Pictures/cut")!;
+
+        Assert.Equal((4, 2), (texture.width, texture.height));
+        var error = Assert.Throws<ResourceLoadException>(texture.GetPixels);
+        Assert.EndsWith("cut.png", error.File);
+    }
+
+    [Theory]
+    [InlineData("Pictures/none")]
+    [InlineData("../outside")]
+    [InlineData("")]
+    public void Prefetch_of_no_picture_answers_false(string path) => Assert.False(BuiltinResources.Prefetch(path));
+
+    private void Fixture(string from, string to) =>
+        File.Copy(Path.Combine(FixtureResources.FixturesFolder, "Resources", from), Path.Combine(_root, to));
+
+    private static byte[] Decoded(string file) => ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha).Data;
+}
