@@ -1,5 +1,6 @@
 using System.Globalization;
 using Game.UI;
+using GameData;
 using table;
 using Tessera.Platform;
 
@@ -85,14 +86,14 @@ public sealed partial class Panel_ChangeSkin
     {
         var info = new ShowThemeAndSceneInfo { showSprite = item.Find("btn_bg/img_bg")?.GetComponent<Image>() };
         if (row.UnLockChapter > 0)
-            info.showTextAndCallBack[1] = (row.UnLockChapter, () => _UnlockByLevel(kind, row));
+            info.showTextAndCallBack[1] = new(row.UnLockChapter, () => _UnlockByLevel(kind, row));
         if (row.UnLockCoins > 0)
-            info.showTextAndCallBack[2] = (row.UnLockCoins, () => _UnlockByGold(item, kind, row));
+            info.showTextAndCallBack[2] = new(row.UnLockCoins, () => _UnlockByGold(item, kind, row));
         if (row.UnLockVideo > 0)
         {
             var left = kind.Videos.TryGetValue(SkinKind.Key(row.ID), out var c) ? c : 0;
             info.showWatchVideo = row.UnLockVideo - left;
-            info.showTextAndCallBack[3] = (row.UnLockVideo, () => _UnlockByVideo(item, kind, row));
+            info.showTextAndCallBack[3] = new(row.UnLockVideo, () => _UnlockByVideo(item, kind, row));
         }
         UIManager.Instance.ShowWindow<Panel_ShowThemeAndScenes>(new UIWindowContextData(nameof(ShowThemeAndSceneInfo), info));
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Game;
 using Game.UI;
+using GameData;
 using Tessera.Platform;
 
 namespace Tessera.Game;
@@ -67,10 +68,10 @@ public sealed class Panel_ShowThemeAndScenes : DialogWindow
             if (present)
                 row.localPosition = _rowSlots[used++];
             if (present)
-                Panel_ChangeSkin._FormatKey(row.Find("txt_condition")?.GetComponent<LocalizationText>(), entry.number);
+                Panel_ChangeSkin._FormatKey(row.Find("txt_condition")?.GetComponent<LocalizationText>(), entry.Key);
             if (way == 3 && present)
             {
-                _watchVideoCount = entry.number;
+                _watchVideoCount = entry.Key;
                 _ShowWatchCount(_showInfo.showWatchVideo);
             }
         }
@@ -119,7 +120,7 @@ public sealed class Panel_ShowThemeAndScenes : DialogWindow
     private void _RunWay(int way)
     {
         if (_showInfo != null && _showInfo.showTextAndCallBack.TryGetValue(way, out var entry))
-            entry.callBack();
+            entry.Value();
     }
 
     protected override void OnClickBgMask()

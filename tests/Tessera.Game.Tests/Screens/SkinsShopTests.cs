@@ -1,3 +1,4 @@
+using Game.UI;
 using GameData;
 using table;
 using Tessera.Game.Tests.Config;
@@ -114,6 +115,24 @@ public sealed class SkinsShopTests
         Assert.DoesNotContain(3, GameDataManager.Instance.hasSkinInfo.hasScenes);
         Assert.True(SkinsWorld.IsOpen<Panel_ShowThemeAndScenes>());
         Assert.True(SkinsWorld.IsOpen<Panel_GoldTip>());
+    }
+
+    [Fact]
+    public void Unlock_dialog_shows_the_ways_of_the_shared_skin_record_and_runs_the_chosen_one()
+    {
+        using var world = new SkinsWorld();
+        var paid = 0;
+        var info = new GameData.ShowThemeAndSceneInfo { showWatchVideo = 1 };
+        info.showTextAndCallBack[2] = new(300, () => paid++);
+        info.showTextAndCallBack[3] = new(4, () => { });
+        var dialog = SkinsWorld.Manager.ShowWindow<Panel_ShowThemeAndScenes>(new UIWindowContextData(nameof(GameData.ShowThemeAndSceneInfo), info))!;
+        world.Host.Step(0.6);
+
+        Assert.False(SkinsWorld.IsActive(dialog, "tra_animation/tra_hyperlink/img_item1"));
+        Assert.Equal("Pay 300 coins", SkinsWorld.TextAt(dialog, "tra_animation/tra_hyperlink/img_item2/txt_condition"));
+        Assert.Equal("1/4", SkinsWorld.TextAt(dialog, "tra_animation/tra_hyperlink/img_item3/txt_watchCount"));
+        world.Click(dialog, "tra_animation/tra_hyperlink/img_item2/btn_hyperlink2");
+        Assert.Equal(1, paid);
     }
 
     [Fact]
