@@ -36,6 +36,7 @@ public sealed class Panel_Welcome : BaseWindow
         UpdataManager.UpdateGold += _UpdateGold;
         UpdataManager.UpdateCheckPoint += _UpdateCheckPoint;
         UpdataManager.UpdateRedPointInfo += _UpdateRedPointInfo;
+        UpdataManager.UpdateBg += _ShowBackground;
     }
 
     protected override void OnDestroyWindow()
@@ -44,6 +45,7 @@ public sealed class Panel_Welcome : BaseWindow
         UpdataManager.UpdateGold -= _UpdateGold;
         UpdataManager.UpdateCheckPoint -= _UpdateCheckPoint;
         UpdataManager.UpdateRedPointInfo -= _UpdateRedPointInfo;
+        UpdataManager.UpdateBg -= _ShowBackground;
     }
 
     protected override void OnClickCollider(SceneObject go, params object[] args)
@@ -127,11 +129,17 @@ public sealed class Panel_Welcome : BaseWindow
 
     private void _ShowBackgroundAndTitle()
     {
-        if (BuiltinResources.Load<Sprite>(BackgroundPath) is { } background)
-            img_bg.sprite = background;
+        _ShowBackground();
         var number = ((int)LocalizationMgr.GetCurrentLanguageType()).ToString(CultureInfo.InvariantCulture);
         if (BuiltinResources.Load<SpriteAtlas>(GlobalData.LanguagePath)?.GetSprite(number) is { } title)
             img_title.sprite = title;
+    }
+
+    // Follows the background the player chooses in the skin shop, which opens over this screen.
+    private void _ShowBackground()
+    {
+        if (BuiltinResources.Load<Sprite>(BackgroundPath) is { } background)
+            img_bg.sprite = background;
     }
 
     // The gold dialog's video paid out: five coins fly to the balance, and the gold is added when the first one lands.

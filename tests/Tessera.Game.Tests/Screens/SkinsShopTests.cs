@@ -157,6 +157,22 @@ public sealed class SkinsShopTests
     }
 
     [Fact]
+    public void Welcome_screen_under_the_shop_shows_the_background_just_chosen()
+    {
+        using var world = new SkinsWorld(() => GameDataManager.Instance.hasSkinInfo.hasScenes.Add(3));
+        var welcome = world.Show<Panel_Welcome>();
+        var shop = world.Show<Panel_ChangeSkin>();
+        world.Click(shop, "tra_animation/btn_bg");
+
+        world.Click(shop, BgGrid + "Scenes_3/btn_bg");
+
+        Assert.Equal("BG_3", GlobalData.CurBg);
+        var background = welcome.transform.Find("img_bg")!.GetComponent<Image>()!.sprite;
+        Assert.Equal(BuiltinResources.Load<Sprite>("Art/BG/BG_3")!.name, background!.name);
+        Assert.NotEqual(BuiltinResources.Load<Sprite>("Art/BG/BG_1")!.name, background.name);
+    }
+
+    [Fact]
     public void Choosing_theme_3_chooses_its_tiles_atlas_and_the_third_background()
     {
         using var world = new SkinsWorld(() => GameDataManager.Instance.hasSkinInfo.hasTheme.Add(3));
