@@ -57,7 +57,9 @@ public sealed partial class Panel_MainGame
     public void GetStarRewardGoToNextCP()
     {
         _HideNativeAds();
-        _LeaveWinPanel();
+        // The box can open after the player already pressed next: leaving again would rebuild the level just begun.
+        if (tra_win.gameObject.activeSelf)
+            _LeaveWinPanel();
     }
 
     private void _OnClickNext()
