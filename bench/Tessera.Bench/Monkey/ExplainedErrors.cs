@@ -10,6 +10,7 @@ public static class ExplainedErrors
     [
         // Every ad request names its entry point, and its outcome, at error level.
         "视频广告进入点",
+        "插屏广告进入点",
         "视频广告播放成功",
         "插屏广告播放成功",
         "奖励广告未初始化!",

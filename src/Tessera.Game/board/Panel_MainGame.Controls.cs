@@ -90,7 +90,7 @@ public sealed partial class Panel_MainGame
                 break;
             case "btn_restart":
                 _PlaySound2D(SoundDefine.mahjong_pause);
-                Log.Info("插屏广告进入点:  2");
+                Log.Error("插屏广告进入点:  2");
                 if (_NeedInterstitialAd())
                     _ShowInterstitial(3);
                 HideTransAnimation(tra_pause);
@@ -158,7 +158,7 @@ public sealed partial class Panel_MainGame
     {
         _PlaySound2D(SoundDefine.mahjong_pause);
         _HideNativeAds();
-        Log.Info("插屏广告进入点:  " + (interstitialScene == 4 ? 3 : 6));
+        Log.Error("插屏广告进入点:  3");
         if (_NeedInterstitialAd())
             _ShowInterstitial(interstitialScene);
         PellEvent.TurnToWelcomeInMainGame(_Level, 0);

@@ -44,6 +44,8 @@ public sealed partial class Panel_MainGame
         _UpdateLevel();
         _UpdatePropCount();
         _JudgeGuide();
+        // A button the tutorial reveals only now was skipped above, and would show the count it had when it was hidden.
+        _UpdatePropCount();
         _initLayout = false;
         timeStart = Time.time;
         Log.Info("GlobalData.passAllTime---" + GlobalData.passAllTime);

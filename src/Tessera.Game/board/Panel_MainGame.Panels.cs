@@ -61,7 +61,7 @@ public sealed partial class Panel_MainGame
 
     private void _OnClickPigWatchAds()
     {
-        Log.Info("视频广告进入点:  pig");
+        Log.Error("视频广告进入点:  pig");
         if (_ShowRewardedVideo("prop6", _OnPigVideoWatched))
             return;
         PellEvent.RewardAdsNotReady(_Level, "prop6");

@@ -57,12 +57,14 @@ public sealed partial class Panel_MainGame
     public void GetStarRewardGoToNextCP()
     {
         _HideNativeAds();
-        _LeaveWinPanel();
+        // The box can open after the player already pressed next: leaving again would rebuild the level just begun.
+        if (tra_win.gameObject.activeSelf)
+            _LeaveWinPanel();
     }
 
     private void _OnClickNext()
     {
-        Log.Info("插屏广告进入点:  5");
+        Log.Error("插屏广告进入点:  5");
         _HideNativeAds();
         if (_NeedInterstitialAd())
             _ShowInterstitial(1);
@@ -82,7 +84,7 @@ public sealed partial class Panel_MainGame
     private void _OnClickRevive()
     {
         _PlaySound2D(SoundDefine.mahjong_pause);
-        Log.Info("视频广告进入点:  2");
+        Log.Error("视频广告进入点:  2");
         if (!_ShowRewardedVideo("prop8", _Revive))
         {
             PellEvent.RewardAdsNotReady(_Level, "prop8");
@@ -102,7 +104,7 @@ public sealed partial class Panel_MainGame
     {
         _PlaySound2D(SoundDefine.mahjong_pause);
         _HideNativeAds();
-        Log.Info("插屏广告进入点:  4");
+        Log.Error("插屏广告进入点:  4");
         if (_NeedInterstitialAd())
             _ShowInterstitial(2);
         tra_lose.gameObject.SetActive(false);

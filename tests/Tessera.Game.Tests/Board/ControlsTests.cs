@@ -48,4 +48,49 @@ public sealed class ControlsTests
             Device.UrlOpener = opener;
         }
     }
+
+    // Each ad request names its entry point at error level first, so the log shows where an ad was asked for.
+    [Theory]
+    [InlineData("pause", "btn_restart", "插屏广告进入点:  2")]
+    [InlineData("pause", "btn_main", "插屏广告进入点:  3")]
+    [InlineData("win", "btn_mainWin", "插屏广告进入点:  3")]
+    [InlineData("win", "btn_next", "插屏广告进入点:  5")]
+    [InlineData("lose", "btn_restartLose", "插屏广告进入点:  4")]
+    [InlineData("lose", "btn_revice", "视频广告进入点:  2")]
+    [InlineData("pig", "btn_pigWatchAds", "视频广告进入点:  pig")]
+    public void Ad_buttons_log_their_entry_point_as_an_error(string panel, string button, string line)
+    {
+        using var game = new BoardGame(6, () => (GlobalData.passCP, GlobalData.pigGold) = (6, 1000));
+        game.WaitForPlay();
+        switch (panel)
+        {
+            case "pause":
+                game.Click("btn_pause");
+                break;
+            case "pig":
+                game.Click("btn_pig");
+                break;
+            case "win":
+                game.ClearUntil(0);
+                break;
+            default:
+                for (var type = 1; type <= 7; type++)
+                    game.TapAs(type);
+                game.Settle();
+                break;
+        }
+        game.Host.Step(0.5);
+        var sink = new MemoryLogSink();
+        Log.AddSink(sink);
+        try
+        {
+            game.Click(button);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+
+        Assert.Contains(line, sink.At(LogLevel.Error));
+    }
 }

@@ -73,6 +73,28 @@ public sealed class MainGamePropAndGuideTests
         Assert.Empty(game.Window._removeBoxNode);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void Undo_button_revealed_on_level_two_shows_the_stock_it_has_now(int stock)
+    {
+        using var game = new BoardGame(1, () => GlobalData.revokeCount = 2);
+        game.WaitForPlay();
+        // The stock changes while level 1 hides the button (the video gift box hands out props there too).
+        GlobalData.revokeCount = stock;
+        UpdataManager.RaiseUpdatePropCount();
+        GlobalData.curCheckPoint = 2;
+        game.Window.RestartGame();
+        game.WaitForPlay();
+
+        var button = game.Host.FindByPath("btn_revoke")!.transform;
+        var label = button.Find("txt_count")!.gameObject;
+        Assert.Equal(stock != 0, label.activeSelf);
+        Assert.Equal(stock == 0, button.Find("btn_add")!.GetComponent<Button>()!.interactable);
+        if (stock != 0)
+            Assert.Equal("5", label.GetComponent<Text>()!.text);
+    }
+
     [Fact]
     public void Undo_returns_the_last_slot_and_spends_the_prop_when_it_lands()
     {

@@ -77,6 +77,37 @@ public sealed class OutcomeEdgeTests
         Assert.True(UIManager.Instance.IsWindowShown<Panel_Reward>());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_star_box_moves_on_to_the_next_level_once(bool nextPressedFirst)
+    {
+        using var game = new BoardGame(6, () => (GlobalData.passCP, GlobalData.starRewardCount) = (6, 18));
+        game.WaitForPlay();
+        game.ClearUntil(3);
+        for (var i = 0; i < 3; i++)
+            game.TapAs(1);
+        Assert.True(game.Host.StepUntil(() => game.Host.FindByPath("btn_next") != null, 1), "the win panel never opened");
+
+        // A quick player presses next while the star bar still counts up: the box then opens over level 7 being built.
+        if (nextPressedFirst)
+            game.Click("btn_next");
+        Assert.True(game.Host.StepUntil(() => UIManager.Instance.IsWindowShown<Panel_Reward>(), 3), "the star box never opened");
+        game.Host.Step(0.5);
+        var before = game.Board.ToList();
+        game.Host.Click("tra_collect1/btn_close");
+        game.Host.Step(2);
+
+        Assert.Null(game.Host.FindByPath("tra_win"));
+        Assert.Equal(7, GlobalData.curCheckPoint);
+        Assert.NotEmpty(game.Board);
+        // Level 7 is built exactly once: when next came first, its tiles are the ones it had, not a rebuilt board of that shape.
+        if (nextPressedFirst)
+            Assert.Equal(before, game.Board.ToList(), ReferenceEqualityComparer.Instance);
+        else
+            Assert.Empty(before);
+    }
+
     [Fact]
     public void Winning_the_last_level_goes_home_and_keeps_the_last_level_on_the_board()
     {
