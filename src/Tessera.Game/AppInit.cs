@@ -38,5 +38,7 @@ public sealed class AppInit : Behaviour
             sound.DisableSound();
 
         UIManager.Instance.ShowWindow<Panel_Welcome>();
+        if (GameDataManager.Instance.progressLost)
+            UIManager.Instance.ShowWindow<Panel_ProgressLost>();
     }
 }

@@ -7,8 +7,12 @@ namespace Tessera.Game;
 public sealed partial class GameDataManager
 {
     // The start-up order matters: the star list is made while maxCP still holds 500.
+    /// <summary>True when start-up found the saved progress damaged and began from the defaults; the player is told.</summary>
+    public bool progressLost { get; private set; }
+
     internal void Load()
     {
+        var setAsideBefore = StateJson.SetAsideCount;
         var excel = ExcelDataMgr.Instance;
         excel.InitData();
         var config = excel.Config;
@@ -34,6 +38,7 @@ public sealed partial class GameDataManager
         effectInfo = config.SkinData.FindAll(row => row.SkinType == "Effect");
         unlockSkinByChapter = config.SkinData.FindAll(row => row.UnLockChapter > 0);
         hasSkinInfo = StateJson.Load(HasSkinInfoKey, () => new HasSkinInfo());
+        progressLost = SettingsStore.LastOpenRecovered || StateJson.SetAsideCount != setAsideBefore;
 
         LogLevelRow(curConfigInfo);
     }

@@ -11,6 +11,9 @@ internal static class StateJson
 
     private static readonly JsonSerializerOptions _options = new() { IncludeFields = true };
 
+    /// <summary>How many stored records have been set aside since the process started.</summary>
+    public static int SetAsideCount { get; private set; }
+
     public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, _options);
 
     /// <summary>The parsed value, or none when the text is not JSON of that shape.</summary>
@@ -42,13 +45,17 @@ internal static class StateJson
         if (TryParse<T>(text) is { } value)
             return value;
         SetAside(key, text);
-        return makeDefault();
+        // The default goes back under the key, so the next start reads it and the damage is told only once.
+        var fresh = makeDefault();
+        SettingsStore.SetString(key, ToJson(fresh));
+        return fresh;
     }
 
     /// <summary>Keeps a damaged stored text beside its key and says so.</summary>
     public static void SetAside(string key, string text)
     {
         SettingsStore.SetString(key + DamagedSuffix, text);
+        SetAsideCount++;
         Log.Warning("stored record \"{0}\" could not be read; it was kept as \"{1}\" and the default is used", key, key + DamagedSuffix);
     }
 }

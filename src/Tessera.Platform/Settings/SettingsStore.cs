@@ -18,8 +18,12 @@ public static partial class SettingsStore
             old.Dispose();
     }
 
-    /// <summary>Starts from an empty in-memory store (tests).</summary>
-    public static void UseMemory() => Use(new MemorySettingsBackend());
+    /// <summary>Starts from an empty in-memory store (tests); it recovered nothing.</summary>
+    public static void UseMemory()
+    {
+        LastOpenRecovered = false;
+        Use(new MemorySettingsBackend());
+    }
 
     /// <summary>True when the key holds a value.</summary>
     public static bool HasKey(string key) => _backend.HasKey(key);

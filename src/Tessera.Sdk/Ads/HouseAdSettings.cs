@@ -27,8 +27,8 @@ public sealed record HouseAdSettings
     /// <summary>Revenue reported per impression; house ads earn nothing.</summary>
     public double ImpressionRevenue { get; init; }
 
-    /// <summary>Makes the generator that decides fills; replace it to make runs repeatable.</summary>
-    public Func<Random> RandomFactory { get; init; } = () => new Random(Guid.NewGuid().GetHashCode());
+    /// <summary>Makes the generator that decides fills; by default the game's one factory, so a fixed seed repeats them.</summary>
+    public Func<Random> RandomFactory { get; init; } = Tessera.Platform.RandomFactory.Create;
 
     /// <summary>Throws when a value is out of range (a negative time, a fill rate outside 0..1).</summary>
     public void Validate()

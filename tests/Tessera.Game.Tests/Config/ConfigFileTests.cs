@@ -136,6 +136,23 @@ public sealed class ConfigFileTests
         Assert.Contains("no text", Assert.Throws<FormatException>(() => ConfigTables.Parse(language, $"{header}\nk,{full[..^1]}\n", "t")).Message);
     }
 
+    [Theory]
+    [InlineData("1,a,1,1,shape_001,3,0,0,0,0\n1,b,1,2,shape_002,3,0,0,0,0", "given once")]
+    [InlineData("0,a,1,1,shape_001,3,0,0,0,0", "from 1")]
+    [InlineData("1,a,,1,shape_001,3,0,0,0,0", "PicID")]
+    [InlineData("1,a,1,2b,shape_001,3,0,0,0,0", "PicLevel")]
+    [InlineData("1,a,1,1,,3,0,0,0,0", "LevelShape")]
+    public void Builder_refuses_level_rows_the_game_would_misread(string records, string reason)
+    {
+        var table = TableSchema.Find("LevelData")!;
+        var header = string.Join(',', table.Fields.Select(f => f.Name));
+
+        var error = Assert.Throws<FormatException>(() => ConfigTables.Parse(table, header + "\n" + records + "\n", "t.csv"));
+
+        Assert.Contains(reason, error.Message);
+        Assert.StartsWith("t.csv: record ", error.Message);
+    }
+
     [Fact]
     public void Csv_quoting_keeps_commas_quotes_and_line_breaks()
     {

@@ -122,6 +122,31 @@ public sealed class DataReaderTests
         Assert.Equal(DataReader.OutOfBound, error.InnerException!.Message);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(81)]
+    public void File_shorter_than_its_header_is_out_of_struct_bound(int length)
+    {
+        var file = File([])[..length];
+
+        var error = Assert.Throws<ConfigLoadException>(() => Read(file));
+
+        Assert.Equal(DataReader.OutOfBound, error.InnerException!.Message);
+    }
+
+    [Fact]
+    public void Row_running_past_the_end_of_the_file_fails_at_the_end_of_the_stream()
+    {
+        var field = IntField(0, 7);
+        var body = Concat(Int((10 << 16) | 2), Int(field.Length + 8), field);
+
+        var error = Assert.Throws<ConfigLoadException>(() => Read(File(body)));
+
+        Assert.IsType<EndOfStreamException>(error.InnerException);
+    }
+
     [Fact]
     public void Negative_string_length_is_out_of_struct_bound()
     {

@@ -97,12 +97,17 @@ public sealed class HouseAdLoadTests : IDisposable
         Assert.Single(_rig.Heard, h => h == "Interstitial Loaded");
     }
 
-    [Fact]
-    public void Partial_fill_follows_the_seeded_generator()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Partial_fill_follows_the_seeded_generator(bool gameSeed)
     {
-        static List<bool> Outcomes(int seed)
+        // By default the fills draw from the game's one generator factory, so --seed repeats them too.
+        List<bool> Outcomes(int seed)
         {
-            using var rig = new HouseAdRig(new HouseAdSettings { FillRate = 0.5, RandomFactory = () => new Random(seed) });
+            RandomFactory.SetSeed(seed);
+            var settings = gameSeed ? new HouseAdSettings { FillRate = 0.5 } : new HouseAdSettings { FillRate = 0.5, RandomFactory = () => new Random(seed) };
+            using var rig = new HouseAdRig(settings);
             rig.Start();
             var outcomes = new List<bool>();
             for (var i = 0; i < 40; i++)
@@ -119,10 +124,18 @@ public sealed class HouseAdLoadTests : IDisposable
             return outcomes;
         }
 
-        var first = Outcomes(42);
-        Assert.Equal(first, Outcomes(42));
-        Assert.Contains(true, first);
-        Assert.Contains(false, first);
+        try
+        {
+            var first = Outcomes(42);
+            Assert.Equal(first, Outcomes(42));
+            Assert.NotEqual(first, Outcomes(43));
+            Assert.Contains(true, first);
+            Assert.Contains(false, first);
+        }
+        finally
+        {
+            RandomFactory.Reset();
+        }
     }
 
     [Theory]

@@ -25,6 +25,29 @@ public sealed class StartupTests
         Assert.Same(welcome.transform.Find("tra_main/gold_bar/txt_gold"), GameDataManager.Instance.goldTrans);
         Assert.Equal(60, Time.targetFrameRate);
         Assert.False(Log.Enabled);
+        Assert.False(game.IsOpen<Panel_ProgressLost>());
+    }
+
+    [Theory]
+    [InlineData("HasSkinInfo", "{\"hasTheme\":null}")]
+    [InlineData("CPInfo", "[{\"starCount\":")]
+    public void Damaged_progress_is_told_once_over_the_welcome_screen(string key, string damaged)
+    {
+        using var game = new ScreenGame(store: () => SettingsStore.SetString(key, damaged));
+        game.Start();
+
+        var notice = game.Window<Panel_ProgressLost>();
+        Assert.Equal("Your saved progress could not be read, so the game started afresh. The damaged data was kept.",
+            ScreenGame.Label(notice, "tra_animation/img_panel/desc"));
+        Assert.True(game.IsOpen<Panel_Welcome>());
+
+        game.Click(notice, "tra_animation/img_panel/btn_ok");
+
+        Assert.False(game.IsOpen<Panel_ProgressLost>());
+        Assert.Equal(damaged, SettingsStore.GetString(key + ".damaged"));
+        // The default now stands under the key, so the next start finds nothing to tell.
+        GameDataManager.Instance.Load();
+        Assert.False(GameDataManager.Instance.progressLost);
     }
 
     [Fact]

@@ -54,6 +54,7 @@ public static class ConfigTables
         }
         if (table.Name == "language")
             CheckLanguage(rows, source);
+        ConfigRowChecks.Check(table.Name, rows, source);
         return rows;
     }
 
