@@ -109,7 +109,7 @@ internal sealed class TraceBoard
         foreach (var button in tiles)
         {
             var go = button.gameObject;
-            var centre = TraceScene.Pixel(TraceScene.Centre(go.transform));
+            var centre = TraceScene.Pixel(ScreenSpace.RectCentre(go.transform));
             json.WriteStartObject();
             json.WriteString("name", go.name);
             json.WriteString("face", go.GetComponent<Image>()!.sprite?.name ?? "");

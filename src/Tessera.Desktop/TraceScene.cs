@@ -50,7 +50,7 @@ internal sealed class TraceScene
             var (min, max) = PixelRect(go.transform);
             if (max.X - min.X < 1f || max.Y - min.Y < 1f || max.X <= 0 || max.Y <= 0 || min.X >= Screen.width || min.Y >= Screen.height)
                 continue;
-            var centre = Pixel(Centre(go.transform));
+            var centre = Pixel(ScreenSpace.RectCentre(go.transform));
             var press = button.interactable ? PressPoint(button, centre, min, max) : null;
             var (x, y) = press ?? centre;
             json.WriteStartObject();
@@ -81,10 +81,6 @@ internal sealed class TraceScene
         }
         return null;
     }
-
-    /// <summary>The screen point (pixels, y up) of the centre of an object's rect.</summary>
-    public static Vector2 Centre(Transform transform) =>
-        ScreenSpace.WorldToScreen(transform.TransformPoint(new Vector3(transform.rect.center, 0f)));
 
     /// <summary>The window pixel (from the top-left corner) the mouse must be on to press at a screen point.</summary>
     public static (int X, int Y) Pixel(Vector2 screen) => ((int)MathF.Round(screen.X), (int)MathF.Round(Screen.height - screen.Y));

@@ -80,6 +80,6 @@ public static class HeadlessHostUI
     {
         ArgumentNullException.ThrowIfNull(target);
         CanvasOrder.Prepare();
-        return ScreenSpace.WorldToScreen(target.transform.TransformPoint(new Vector3(target.transform.rect.center, 0f)));
+        return ScreenSpace.RectCentre(target.transform);
     }
 }

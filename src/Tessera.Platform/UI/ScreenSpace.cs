@@ -18,6 +18,10 @@ public static class ScreenSpace
     public static Vector2 WorldToScreen(Vector3 world) =>
         new(world.X * scale + Screen.width * 0.5f, world.Y * scale + Screen.height * 0.5f);
 
+    /// <summary>The screen point (pixels) at the centre of a transform's rect.</summary>
+    public static Vector2 RectCentre(Transform transform) =>
+        WorldToScreen(transform.TransformPoint(new Vector3(transform.rect.center, 0f)));
+
     /// <summary>A screen point (pixels) in world space, z = 0.</summary>
     public static Vector3 ScreenToWorld(Vector2 screen) =>
         new((screen.X - Screen.width * 0.5f) / scale, (screen.Y - Screen.height * 0.5f) / scale, 0f);

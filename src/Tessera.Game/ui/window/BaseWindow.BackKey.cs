@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tessera.Platform;
 
 namespace Game.UI;
@@ -17,9 +16,7 @@ public abstract partial class BaseWindow
     {
         if (button == null || !button.isActiveAndEnabled || !button.interactable)
             return false;
-        var node = button.transform;
-        var centre = ScreenSpace.WorldToScreen(node.TransformPoint(new Vector3(node.rect.center, 0f)));
-        var hit = EventSystem.current.Raycast(centre);
+        var hit = EventSystem.current.Raycast(ScreenSpace.RectCentre(button.transform));
         if (PointerEvents.GetHandler<IPointerClickHandler>(hit) != button.gameObject)
             return false;
         button.onClick.Invoke();
