@@ -13,15 +13,7 @@ public sealed class Panel_ProgressLost : DialogWindow
     protected override void OnClickCollider(SceneObject go, params object[] args)
     {
         base.OnClickCollider(go, args);
-        switch (go.name)
-        {
-            case "btn_ok":
-                Close(true);
-                break;
-            case "btn_close":
-                Log.Info("点击关闭");
-                Close(true);
-                break;
-        }
+        if (go.name is "btn_ok" or CloseButtonName)
+            Close(true);
     }
 }
