@@ -31,11 +31,12 @@ public sealed partial class Panel_MainGame
     private static bool _Overlaps(NodeData node, List<NodeData> layer)
     {
         for (var i = 0; i < layer.Count; i++)
-        {
-            var other = layer[i];
-            if ((other.x == node.x - 1 || other.x == node.x + 1) && (other.y == node.y - 1 || other.y == node.y + 1))
+            if (Covers(layer[i], node))
                 return true;
-        }
         return false;
     }
+
+    /// <summary>Whether <paramref name="upper"/>, on a layer above, sits one grid step from <paramref name="node"/> on both axes and so covers it.</summary>
+    internal static bool Covers(NodeData upper, NodeData node) =>
+        (upper.x == node.x - 1 || upper.x == node.x + 1) && (upper.y == node.y - 1 || upper.y == node.y + 1);
 }

@@ -72,7 +72,7 @@ public sealed partial class Panel_MainGame
             if (key < 0 || key >= node.level)
                 continue;
             foreach (var other in layer)
-                if (Math.Abs(other.x - node.x) == 1 && Math.Abs(other.y - node.y) == 1)
+                if (Covers(other, node))
                     into.Add(other);
         }
     }

@@ -81,7 +81,7 @@ internal sealed class ShowcasePlanner
         for (var j = 0; j < _tiles.Length; j++)
         {
             var other = _tiles[j];
-            if (!_taken[j] && other.level < tile.level && Math.Abs(other.x - tile.x) == 1 && Math.Abs(other.y - tile.y) == 1)
+            if (!_taken[j] && other.level < tile.level && Panel_MainGame.Covers(other, tile))
                 return false;
         }
         return true;
