@@ -33,6 +33,9 @@ public static class UpdataManager
     /// <summary>A video was watched towards a skin (argument: videos watched for it).</summary>
     public static event Action<int>? UpdateSkinWatchVideoCount;
 
+    /// <summary>A player option changed (argument: its settings key).</summary>
+    public static event Action<string>? UpdateOptions;
+
     public static void RaiseUpdateGold(int gold) => UpdateGold?.Invoke(gold);
 
     public static void RaiseUpdateCheckPoint() => UpdateCheckPoint?.Invoke();
@@ -53,6 +56,8 @@ public static class UpdataManager
 
     public static void RaiseUpdateSkinWatchVideoCount(int watched) => UpdateSkinWatchVideoCount?.Invoke(watched);
 
+    public static void RaiseUpdateOptions(string key) => UpdateOptions?.Invoke(key);
+
     // Handlers of windows from an earlier test must not hear the next one.
     internal static void ClearAll()
     {
@@ -66,5 +71,6 @@ public static class UpdataManager
         UpdateEffect = null;
         UpdateRedPointInfo = null;
         UpdateSkinWatchVideoCount = null;
+        UpdateOptions = null;
     }
 }
