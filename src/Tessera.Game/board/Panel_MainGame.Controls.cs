@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using GameData;
 using Tessera.Platform;
 
 namespace Tessera.Game;
@@ -75,6 +74,11 @@ public sealed partial class Panel_MainGame
             _OnClickTile(go, args);
             return;
         }
+        if (PropKind.FindButton(go.name) is { } prop)
+        {
+            _OnClickProp(prop.Type);
+            return;
+        }
         switch (go.name)
         {
             case "btn_pause":
@@ -102,15 +106,6 @@ public sealed partial class Panel_MainGame
                 break;
             case "btn_mainWin":
                 _OnClickHome(6);
-                break;
-            case "btn_revoke":
-                _OnClickProp(GetPropType.Revoke);
-                break;
-            case "btn_tips":
-                _OnClickProp(GetPropType.Tips);
-                break;
-            case "btn_rand":
-                _OnClickProp(GetPropType.Rand);
                 break;
             case "btn_revice":
                 _OnClickRevive();
@@ -192,9 +187,8 @@ public sealed partial class Panel_MainGame
 
     private void _UpdatePropCount()
     {
-        _HelpUpdataProp(btn_revoke, GlobalData.revokeCount);
-        _HelpUpdataProp(btn_tips, GlobalData.tipsCount);
-        _HelpUpdataProp(btn_rand, GlobalData.randCount);
+        foreach (var prop in PropKind.All)
+            _HelpUpdataProp(_PropButton(prop), prop.Stock);
     }
 
     private static void _HelpUpdataProp(Button btn, int count)

@@ -164,7 +164,7 @@ public sealed partial class Panel_MainGame
         if (GlobalData.starRewardCount < StarBoxSize)
             return;
         _PlaySound2D(SoundDefine.eff_common_box);
-        Utility.UtilityRandom.InitRandomList(1, 3);
+        PropKind.StartRewardDraw();
         var a = Utility.UtilityRandom.RandomNoRepeat();
         var b = Utility.UtilityRandom.RandomNoRepeat();
         var d = RandomFactory.Create().Next(0, 2);
