@@ -162,6 +162,13 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     }
 
     /// <inheritdoc />
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        _app.Presented();
+    }
+
+    /// <inheritdoc />
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         // The last place seen while shown: a window closed full screen or minimised reopens where it was.

@@ -133,14 +133,14 @@ public sealed class Panel_Welcome : BaseWindow
     {
         _ShowBackground();
         var number = ((int)LocalizationMgr.GetCurrentLanguageType()).ToString(CultureInfo.InvariantCulture);
-        if (BuiltinResources.Load<SpriteAtlas>(GlobalData.LanguagePath)?.GetSprite(number) is { } title)
+        if (ResourceManager.Instance.Load<SpriteAtlas>(GlobalData.LanguagePath)?.GetSprite(number) is { } title)
             img_title.sprite = title;
     }
 
     // Follows the background the player chooses in the skin shop, which opens over this screen.
     private void _ShowBackground()
     {
-        if (BuiltinResources.Load<Sprite>(BackgroundPath) is { } background)
+        if (ResourceManager.Instance.Load<Sprite>(BackgroundPath) is { } background)
             img_bg.sprite = background;
     }
 
