@@ -1,88 +1,45 @@
-using System.Globalization;
 using System.Text.Json;
+using GameData;
+using Tessera.Game;
 using Tessera.Platform;
 
 namespace Tessera.Desktop;
 
 /// <summary>
-/// The main game screen as the trace writes it: every tile on the board (centre, face, layer, whether a click on it
-/// would take it), the tray's faces in slot order, the count of each face on the board, in the tray and cleared, whether
-/// anything still moves, and a deal number that goes up whenever a fresh set of tiles is dealt.
+/// The main game screen's board as the trace writes it, read from the board's own view: every tile on the board (window
+/// pixel centre, face, layer, whether a click there would take it), the tray's faces in slot order, the count of each
+/// face on the board, in the tray or on the way, and cleared, whether anything still moves, and the deal number.
 /// </summary>
 internal sealed class TraceBoard
 {
-    private const string TileTag = "mahjong";
-
-    // A cleared triple shrinks to nothing in the tray; past half its size it counts as gone.
-    private const float ClearedScale = 0.5f;
-
-    private readonly HashSet<SceneObject> _dealt = [];
-    private readonly List<(float X, string Face)> _tray = [];
+    private readonly List<NodeData> _onBoard = [];
     private readonly SortedDictionary<string, int[]> _counts = new(StringComparer.Ordinal);
-    private readonly HashSet<Transform> _parents = [];
-    private SceneObject? _window;
-    private Transform? _trayBox;
-    private SceneObject? _win;
-    private SceneObject? _lose;
-    private int _deal;
 
     /// <summary>"won" or "lost" while the level's outcome panel shows, else empty.</summary>
-    public string Outcome(SceneObject window)
-    {
-        Bind(window);
-        return Shown(_win) ? "won" : Shown(_lose) ? "lost" : "";
-    }
+    public static string Outcome(BoardView board) => board.Won ? "won" : board.Lost ? "lost" : "";
 
-    public void Write(Utf8JsonWriter json, SceneObject window)
+    public void Write(Utf8JsonWriter json, BoardView board)
     {
-        Bind(window);
-        _tray.Clear();
+        _onBoard.Clear();
         _counts.Clear();
-        _parents.Clear();
-        var moving = false;
-        var fresh = false;
-        var tiles = new List<Button>();
-        foreach (var button in window.GetComponentsInChildren<Button>())
+        foreach (var tile in board.Tiles)
         {
-            var go = button.gameObject;
-            if (!go.CompareTag(TileTag) || !go.activeInHierarchy || go.GetComponent<Image>() is not { } image)
+            if (tile.mahjong is not { IsAlive: true } button)
                 continue;
-            var face = image.sprite?.name ?? "";
+            var face = Face(tile);
             var counts = _counts.TryGetValue(face, out var found) ? found : _counts[face] = new int[3];
-            var transform = go.transform;
-            fresh |= !_dealt.Contains(go);
-            moving |= Tweens.IsTweening(transform);
-            if (transform.parent is { } parent)
-                _parents.Add(parent);
-            if (transform.parent == _trayBox)
-            {
-                var cleared = transform.localScale.X <= ClearedScale;
-                counts[cleared ? 2 : 1]++;
-                if (!cleared)
-                    _tray.Add((transform.localPosition.X, face));
-            }
-            else if (button.enabled)
-            {
-                counts[0]++;
-                tiles.Add(button);
-            }
-            else
-            {
-                // Disabled off the tray: on its way between the board and the tray.
-                counts[1]++;
-            }
+            var place = board.PlaceOf(tile);
+            counts[place switch { TilePlace.Board => 0, TilePlace.Cleared => 2, _ => 1 }]++;
+            if (place == TilePlace.Board && button.gameObject.activeInHierarchy)
+                _onBoard.Add(tile);
         }
-        foreach (var parent in _parents)
-            moving |= Tweens.IsTweening(parent);
-        if (fresh)
-            NewDeal(window);
-        json.WriteNumber("deal", _deal);
+        var moving = board.Moving;
+        json.WriteNumber("deal", board.Deal);
         json.WriteBoolean("moving", moving);
-        WriteTiles(json, tiles);
+        WriteTiles(json, board, _onBoard);
         json.WriteStartArray("tray");
-        _tray.Sort((a, b) => a.X.CompareTo(b.X));
-        foreach (var (_, face) in _tray)
-            json.WriteStringValue(face);
+        foreach (var tile in board.Tray)
+            json.WriteStringValue(Face(tile));
         json.WriteEndArray();
         json.WriteStartObject("counts");
         foreach (var (face, counts) in _counts)
@@ -95,65 +52,36 @@ internal sealed class TraceBoard
         json.WriteEndObject();
     }
 
-    private static void WriteTiles(Utf8JsonWriter json, List<Button> tiles)
+    private static void WriteTiles(Utf8JsonWriter json, BoardView board, List<NodeData> tiles)
     {
         if (tiles.Count > 0)
         {
-            var (min, max) = TraceScene.PixelRect(tiles[0].transform);
+            var (min, max) = TraceScene.PixelRect(tiles[0].mahjong!.transform);
             json.WriteStartArray("tile");
             json.WriteNumberValue(MathF.Round(max.X - min.X));
             json.WriteNumberValue(MathF.Round(max.Y - min.Y));
             json.WriteEndArray();
         }
         json.WriteStartArray("board");
-        foreach (var button in tiles)
+        foreach (var tile in tiles)
         {
-            var go = button.gameObject;
-            var centre = TraceScene.Pixel(ScreenSpace.RectCentre(go.transform));
+            var button = tile.mahjong!;
+            var centre = TraceScene.Pixel(ScreenSpace.RectCentre(button.transform));
             json.WriteStartObject();
-            json.WriteString("name", go.name);
-            json.WriteString("face", go.GetComponent<Image>()!.sprite?.name ?? "");
-            json.WriteNumber("layer", Layer(go.name));
+            json.WriteString("name", button.gameObject.name);
+            json.WriteString("face", Face(tile));
+            json.WriteNumber("layer", tile.level);
             json.WriteNumber("x", centre.X);
             json.WriteNumber("y", centre.Y);
-            json.WriteBoolean("free", button.interactable && !Moves(go.transform) && TraceScene.Reaches(button, centre));
+            json.WriteBoolean("free", board.IsFree(tile) && !Moves(button.transform) && TraceScene.Reaches(button, centre));
             json.WriteEndObject();
         }
         json.WriteEndArray();
     }
 
+    // The face the player sees: the sprite's name, as the skin draws the tile's type.
+    private static string Face(NodeData tile) => tile.mahjong?.GetComponent<Image>()?.sprite?.name ?? "";
+
     // A tile flying in with its layer, or back from the tray, takes no click yet.
     private static bool Moves(Transform tile) => Tweens.IsTweening(tile) || (tile.parent is { } layer && Tweens.IsTweening(layer));
-
-    // A tile is named "<layer key>_<id>"; a smaller key lies higher.
-    private static int Layer(string name)
-    {
-        var cut = name.IndexOf('_', StringComparison.Ordinal);
-        return cut > 0 && int.TryParse(name.AsSpan(0, cut), NumberStyles.Integer, CultureInfo.InvariantCulture, out var layer) ? layer : 0;
-    }
-
-    // Undo brings back the very tiles that left, so only tiles never seen before mean a new deal.
-    private void NewDeal(SceneObject window)
-    {
-        _deal++;
-        _dealt.Clear();
-        foreach (var button in window.GetComponentsInChildren<Button>())
-        {
-            if (button.gameObject.CompareTag(TileTag) && button.gameObject.activeInHierarchy)
-                _dealt.Add(button.gameObject);
-        }
-    }
-
-    private void Bind(SceneObject window)
-    {
-        if (_window == window && _trayBox != null)
-            return;
-        _window = window;
-        _trayBox = window.transform.FindDescendant("img_removebox");
-        _win = window.transform.FindDescendant("tra_win")?.gameObject;
-        _lose = window.transform.FindDescendant("tra_lose")?.gameObject;
-        _dealt.Clear();
-    }
-
-    private static bool Shown(SceneObject? part) => part != null && part.activeInHierarchy;
 }

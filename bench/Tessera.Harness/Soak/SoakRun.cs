@@ -135,7 +135,7 @@ public sealed class SoakRun : IDisposable
                 left = way != "btn_pause";
                 continue;
             }
-            if (board.IsPlayable && !Shown(board, "tra_win") && !Shown(board, "tra_lose"))
+            if (board.View is { LayersInPlace: true, Won: false, Lost: false })
                 return;
         }
         throw new InvalidOperationException($"level {GlobalData.curCheckPoint} never became playable after a {(won ? "win" : "loss")}");

@@ -37,7 +37,7 @@ public static partial class Showcase
         int.TryParse(argument, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : fallback;
 
     private static ShowcasePlanner Planner() =>
-        new(Board._nodeList.Values.SelectMany(l => l), Board._removeBoxNode.Select(r => r.curNodeData.typeID));
+        new(Board.View.Layers.SelectMany(l => l.Tiles), Board.View.Tray.Select(t => t.typeID));
 
     // Five tiles in the tray, one pair among them, waiting for its third.
     private static IEnumerator Tray(int level)

@@ -39,7 +39,7 @@ internal static class ShowcasePress
             GlobalData.guideProgress = 5;
         }
         yield return Press(UIManager.Instance.GetWindow<Panel_Welcome>()!, "btn_start");
-        yield return Until(() => Board is { IsPlayable: true }, "the level's tiles to fly in");
+        yield return Until(() => Board is { View.LayersInPlace: true }, "the level's tiles to fly in");
     }
 
     /// <summary>Presses the first active button named <paramref name="name"/> below <paramref name="window"/>.</summary>
@@ -57,7 +57,7 @@ internal static class ShowcasePress
     public static IEnumerator Tap(IEnumerable<NodeData> tiles)
     {
         var board = Board ?? throw new InvalidOperationException("No level is in play.");
-        var tray = board._removeBoxNode.GroupBy(r => r.curNodeData.typeID).ToDictionary(g => g.Key, g => g.Count() % 3);
+        var tray = board.View.Tray.GroupBy(t => t.typeID).ToDictionary(g => g.Key, g => g.Count() % 3);
         foreach (var tile in tiles)
         {
             yield return Press(tile.mahjong!, tile.ToString());
