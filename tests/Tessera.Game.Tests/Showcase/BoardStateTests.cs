@@ -47,7 +47,7 @@ public sealed class BoardStateTests
         AdHostSettings.PresenterFactory = () => new DrawnHouseAdPresenter(() => UIManager.InstanceNotAutoCreate?.Root?.transform);
         // As the executable does: the state is queued with the first scene, before start-up has run.
         GameScenes.Open();
-        Tessera.Game.Showcase.Start(state);
+        Tessera.Instrumentation.Showcase.Start(state);
 
         Assert.True(game.Host.StepUntil(() => Landed(where), 60), state + " never reached " + where);
         Assert.Empty(game.Host.Exceptions);

@@ -1,9 +1,10 @@
 using System.Collections;
 using Game.UI;
 using GameData;
+using Tessera.Game;
 using Tessera.Platform;
 
-namespace Tessera.Game;
+namespace Tessera.Instrumentation;
 
 /// <summary>
 /// What the showcase states do as a player would: open a level from the welcome screen, press a window's buttons, tap tiles.

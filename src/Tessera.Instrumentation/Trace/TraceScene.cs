@@ -4,7 +4,7 @@ using Game.UI;
 using Tessera.Game;
 using Tessera.Platform;
 
-namespace Tessera.Desktop;
+namespace Tessera.Instrumentation;
 
 /// <summary>
 /// What the player sees, as the trace writes it: the window's pixel size, the top window and its buttons (with the ad

@@ -3,17 +3,21 @@ using GameData;
 using Tessera.Game;
 using Tessera.Platform;
 
-namespace Tessera.Desktop;
+namespace Tessera.Instrumentation;
 
 /// <summary>
 /// The main game screen's board as the trace writes it, read from the board's own view: every tile on the board (window
 /// pixel centre, face, layer, whether a click there would take it), the tray's faces in slot order, the count of each
-/// face on the board, in the tray or on the way, and cleared, whether anything still moves, and the deal number.
+/// face on the board, in the tray or on the way, and cleared, whether anything still moves, and a deal number that goes
+/// up whenever a fresh board is dealt.
 /// </summary>
 internal sealed class TraceBoard
 {
     private readonly List<NodeData> _onBoard = [];
     private readonly SortedDictionary<string, int[]> _counts = new(StringComparer.Ordinal);
+    private BoardView? _board;
+    private int _boardDeal;
+    private int _deal;
 
     /// <summary>"won" or "lost" while the level's outcome panel shows, else empty.</summary>
     public static string Outcome(BoardView board) => board.Won ? "won" : board.Lost ? "lost" : "";
@@ -33,8 +37,14 @@ internal sealed class TraceBoard
             if (place == TilePlace.Board && button.gameObject.activeInHierarchy)
                 _onBoard.Add(tile);
         }
+        // The trace numbers deals over the whole run: a new screen deals its own first board.
+        if (board != _board || board.Deal != _boardDeal)
+        {
+            (_board, _boardDeal) = (board, board.Deal);
+            _deal++;
+        }
         var moving = board.Moving;
-        json.WriteNumber("deal", board.Deal);
+        json.WriteNumber("deal", _deal);
         json.WriteBoolean("moving", moving);
         WriteTiles(json, board, _onBoard);
         json.WriteStartArray("tray");

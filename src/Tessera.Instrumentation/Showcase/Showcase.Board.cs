@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using Game.UI;
+using Tessera.Game;
 using Tessera.Platform;
 
-namespace Tessera.Game;
+namespace Tessera.Instrumentation;
 
 // The states of the main game and its dialogs. Each opens a level from the welcome screen and plays it with the real
 // buttons; the argument after the colon names the level (or, for "piggy", the gold in the bank).
