@@ -65,6 +65,11 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
             GraphicsProfile = GraphicsAdapter.DefaultAdapter.IsProfileSupported(GraphicsProfile.HiDef) ? GraphicsProfile.HiDef : GraphicsProfile.Reach,
         };
         SetFullScreen(config.FullScreen ?? _windowed.FullScreen);
+        Screen.fullScreenSwitch = on =>
+        {
+            if (on != _graphics.IsFullScreen)
+                ToggleFullScreen();
+        };
         Audio = new MonoGameAudioOutput();
         IsMouseVisible = true;
         IsFixedTimeStep = true;
@@ -211,6 +216,7 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
+            Screen.fullScreenSwitch = null;
             Audio.Dispose();
             _renderer?.Textures.Dispose();
             _renderer?.Dispose();

@@ -75,11 +75,15 @@ public sealed partial class Panel_MainGame
         txt_pigWatchCount.text = string.Format(CultureInfo.InvariantCulture, "{0}/3", GlobalData.pigVideo);
         if (GlobalData.pigVideo != PigVideosToOpen)
             return;
-        GlobalData.pigVideo = 0;
         var bank = GlobalData.pigGold;
-        GlobalData.gold += bank;
+        // The bank's gold moves in one commit, so a kill in between can neither pay it twice nor lose it.
+        SettingsStore.Batch(() =>
+        {
+            GlobalData.pigVideo = 0;
+            GlobalData.gold += bank;
+            GlobalData.pigGold = 0;
+        });
         PellEvent.WatchAdsSucceedForPigInMainGame(_Level, bank);
-        GlobalData.pigGold = 0;
         HideTransAnimation(tra_pig);
     }
 
