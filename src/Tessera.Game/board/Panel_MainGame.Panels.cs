@@ -1,3 +1,4 @@
+using Game;
 using System.Globalization;
 using System.Numerics;
 using Tessera.Platform;
@@ -107,7 +108,7 @@ public sealed partial class Panel_MainGame
     // The background is the window's own picture; it follows the choice made in the skin shop.
     private void _UpdateBg()
     {
-        if (GetComponent<Image>() is { } background && BuiltinResources.Load<Sprite>("Art/BG/" + GlobalData.CurBg) is { } picture)
+        if (GetComponent<Image>() is { } background && ResourceManager.Instance.Load<Sprite>("Art/BG/" + GlobalData.CurBg) is { } picture)
             background.sprite = picture;
     }
 
@@ -118,7 +119,7 @@ public sealed partial class Panel_MainGame
         _curEffect = null;
         if (GlobalData.CurEffect == "Eff_1")
             return;
-        var template = BuiltinResources.Load<Template>("Effect/" + GlobalData.CurEffect);
+        var template = ResourceManager.Instance.Load<Template>("Effect/" + GlobalData.CurEffect);
         if (template == null)
         {
             Log.Info("没有找到点击特效: " + GlobalData.CurEffect);

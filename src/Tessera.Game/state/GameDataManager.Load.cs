@@ -35,7 +35,7 @@ public sealed partial class GameDataManager
         effectInfo = config.SkinData.FindAll(row => row.SkinType == "Effect");
         StoredValues.Correct(this);
         GlobalData.curCheckPoint = GlobalData.passCP;
-        allSkin = BuiltinResources.Load<SpriteAtlas>("Atlas/AllSkin");
+        allSkin = BuiltinResources.LoadShared<SpriteAtlas>("Atlas/AllSkin");
 
         redPointInfo = StateJson.Load(RedPointInfoKey, () => new RedPointInfo());
         skinWatchVideoInfo = StateJson.Load(SkinWatchVideoInfoKey, DefaultSkinWatchVideoInfo);
