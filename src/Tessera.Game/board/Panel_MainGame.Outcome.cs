@@ -118,7 +118,7 @@ public sealed partial class Panel_MainGame
         var record = GlobalData.cpInfoList.Count >= level ? GlobalData.cpInfoList[level - 1] : null;
         var stars = _lastTime >= ThreeStarTime ? 3 : _lastTime >= TwoStarTime ? 2 : 1;
         _curCPGetGold = row.BaseGold + row.StarGold1 + (stars >= 2 ? row.StarGold2 : 0) + (stars == 3 ? row.StarGold3 : 0);
-        GlobalData.gold += _curCPGetGold;
+        GlobalData.AddGold(_curCPGetGold);
         _winStarRwd = stars;
         Log.Info(stars == 3 ? "走的是3，关卡: " + (level - 1) : "走的是" + stars);
         // A star record never goes down.

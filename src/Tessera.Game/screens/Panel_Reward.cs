@@ -128,7 +128,7 @@ public sealed class Panel_Reward : DialogWindow
         switch (type)
         {
             case 0:
-                GlobalData.gold += count;
+                GlobalData.AddGold(count);
                 txt_gold.text = "×" + Decimal(count);
                 break;
             default:

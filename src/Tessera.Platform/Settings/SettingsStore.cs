@@ -22,6 +22,7 @@ public static partial class SettingsStore
     public static void UseMemory()
     {
         LastOpenRecovered = false;
+        LastOpenDamagedKeys = [];
         Use(new MemorySettingsBackend());
     }
 
