@@ -31,7 +31,7 @@ public static class LevelsReport
             return 0;
         }
         var clock = Stopwatch.StartNew();
-        var results = options.Jobs > 1 ? RunWorkers(args, options.Jobs) : levels.SelectMany(level => PlaySeeds(level, options.Seeds)).ToList();
+        var results = options.Jobs > 1 ? Workers.Run("levels", args, options.Jobs).Select(Parse).ToList() : levels.SelectMany(level => PlaySeeds(level, options.Seeds)).ToList();
         var seconds = clock.Elapsed.TotalSeconds;
         File.WriteAllText(options.Output, LevelsTable.Write(results, options.Seeds));
         Console.WriteLine(string.Create(Inv,
@@ -41,32 +41,6 @@ public static class LevelsReport
 
     private static IEnumerable<BotResult> PlaySeeds(int level, int seeds) =>
         Enumerable.Range(1, seeds).Select(seed => LevelBot.Play(level, seed * 7919 + level));
-
-    private static List<BotResult> RunWorkers(string[] args, int jobs)
-    {
-        var self = Environment.ProcessPath ?? throw new InvalidOperationException("no path to this program");
-        var workers = Enumerable.Range(0, jobs).Select(k =>
-        {
-            var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-            if (Path.GetFileNameWithoutExtension(self) == "dotnet")
-                start.ArgumentList.Add(typeof(LevelsReport).Assembly.Location);
-            start.ArgumentList.Add("levels");
-            foreach (var arg in args)
-                start.ArgumentList.Add(arg);
-            start.ArgumentList.Add("--worker");
-            start.ArgumentList.Add(k.ToString(Inv));
-            return Process.Start(start) ?? throw new InvalidOperationException("a worker did not start");
-        }).ToList();
-        var outputs = workers.Select(w => w.StandardOutput.ReadToEndAsync()).ToArray();
-        Task.WaitAll(outputs);
-        foreach (var worker in workers)
-        {
-            worker.WaitForExit();
-            if (worker.ExitCode != 0)
-                throw new InvalidOperationException($"a worker failed with exit code {worker.ExitCode}");
-        }
-        return outputs.SelectMany(o => o.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries)).Select(Parse).ToList();
-    }
 
     private static string Format(BotResult r) =>
         string.Create(Inv, $"{r.Level} {(r.Won ? 1 : 0)} {r.Taps} {r.TimeLeft} {r.Stars} {r.PropsUsed}");
