@@ -28,6 +28,7 @@ public sealed partial class Panel_MainGame
         PellEvent.StartInMainGame(_Level, GetSkinBGEffectID());
         InitGameLayout();
         _RandAllNode();
+        _KeepWinnableDeal();
         ShowCurExsistTransAction();
         _UpdatePigGold();
         _UpdateEffect();
