@@ -30,6 +30,9 @@ public sealed partial class Panel_MainGame
     private void _KeepWinnableDeal()
     {
         _StopDealCheck();
+        // "Show me" lays the dealt board out again and puts its own faces on it.
+        if (_showMe)
+            return;
         _redeals = 0;
         DealVerdict = null;
         if (GlobalData.winnableDealsOnly)
@@ -62,6 +65,7 @@ public sealed partial class Panel_MainGame
         }
         _redeals++;
         _RandAllNode();
+        DealVerdict = null;
         return true;
     }
 

@@ -67,4 +67,34 @@ public class WinnableDealsTests : IDisposable
         }
         Assert.True(redealtToWin >= 2, $"only {redealtToWin} of six seeds turned an unwinnable deal into a winnable one");
     }
+
+    [Fact]
+    public void Show_me_on_a_deal_that_cannot_be_won_says_so_instead_of_replaying()
+    {
+        for (var seed = 1; ; seed++)
+        {
+            Assert.True(seed < 20, "no unwinnable deal among the seeds");
+            if (Deal(seed, winnableOnly: false).Verdict != SolveVerdict.Unwinnable)
+                continue;
+            using var game = new BoardGame(Level, () =>
+            {
+                var row = GameDataManager.Instance.GetConfigInfo(Level)!;
+                row.LevelShape = "test_column";
+                row.TypeNum = 5;
+            }, seed);
+            Assert.True(game.Host.StepUntil(() => game.Window.IsPlayable, 12));
+            // The column's order is forced: taking it from the top fills the tray.
+            while (game.Host.FindByPath("tra_lose") is null)
+            {
+                game.Tap(game.FreeTiles.First());
+                game.Settle();
+            }
+            game.Click("tra_lose/tra_animation/bg/" + Panel_MainGame.ShowMeButtonName);
+
+            Assert.False(game.Window.IsShowingMe);
+            Assert.Equal(LocalizationMgr.GetString("showme_no_win"), game.Host.FindByPath("tra_lose/tra_animation/bg/tip")!.GetComponent<Text>()!.text);
+            Assert.False(game.Host.FindByPath("tra_lose/tra_animation/bg/" + Panel_MainGame.ShowMeButtonName)!.GetComponent<Button>()!.interactable);
+            return;
+        }
+    }
 }
