@@ -19,5 +19,5 @@ public static class DealCapture
 
     /// <summary>The tiles on the board of an open session.</summary>
     public static List<SolverTile> Read(BotSession session) =>
-        SolverBoard.TilesOf(session.Window.GetComponent<Panel_MainGame>()!._nodeList);
+        session.Window.GetComponent<Panel_MainGame>()!.SolverTiles();
 }

@@ -1,6 +1,6 @@
+using Game;
 using System.Globalization;
 using System.Numerics;
-using GameData;
 using Tessera.Platform;
 
 namespace Tessera.Game;
@@ -38,7 +38,7 @@ public sealed partial class Panel_MainGame
         UpdataManager.UpdateSkin += _UpdateSkin;
         UpdataManager.UpdateBg += _UpdateBg;
         UpdataManager.UpdateEffect += _UpdateEffect;
-        var title = BuiltinResources.Load<SpriteAtlas>(GlobalData.LanguagePath)
+        var title = ResourceManager.Instance.Load<SpriteAtlas>(GlobalData.LanguagePath)
             ?.GetSprite(((int)LocalizationMgr.GetCurrentLanguageType()).ToString(CultureInfo.InvariantCulture));
         if (title != null)
         {
@@ -77,6 +77,11 @@ public sealed partial class Panel_MainGame
             _OnClickTile(go, args);
             return;
         }
+        if (PropKind.FindButton(go.name) is { } prop)
+        {
+            _OnClickProp(prop.Type);
+            return;
+        }
         switch (go.name)
         {
             case "btn_pause":
@@ -104,15 +109,6 @@ public sealed partial class Panel_MainGame
                 break;
             case "btn_mainWin":
                 _OnClickHome(6);
-                break;
-            case "btn_revoke":
-                _OnClickProp(GetPropType.Revoke);
-                break;
-            case "btn_tips":
-                _OnClickProp(GetPropType.Tips);
-                break;
-            case "btn_rand":
-                _OnClickProp(GetPropType.Rand);
                 break;
             case "btn_revice":
                 _OnClickRevive();
@@ -197,9 +193,8 @@ public sealed partial class Panel_MainGame
 
     private void _UpdatePropCount()
     {
-        _HelpUpdataProp(btn_revoke, GlobalData.revokeCount);
-        _HelpUpdataProp(btn_tips, GlobalData.tipsCount);
-        _HelpUpdataProp(btn_rand, GlobalData.randCount);
+        foreach (var prop in PropKind.All)
+            _HelpUpdataProp(_PropButton(prop), prop.Stock);
     }
 
     private static void _HelpUpdataProp(Button btn, int count)

@@ -74,18 +74,26 @@ public sealed partial class Panel_MainGame
         var boxStars = GlobalData.starRewardCount;
         txt_starProcess.text = string.Format("{0}/20", boxStars);
         img_starProcess.fillAmount = boxStars > StarBoxSize ? 1f : boxStars / (float)StarBoxSize;
-        _ShowWin();
-        _ShowWinStar();
-        if (_winStarRwd > 0)
-            StartCoroutine(_RunWinBar());
-        GlobalData.curCheckPoint++;
-        if (GlobalData.passCP < GlobalData.curCheckPoint)
-            GlobalData.passCP++;
-        if (GlobalData.passCP > GlobalData.maxCP)
+        var pastLastLevel = false;
+        // The gold, the stars, the star-box count and the level reached go to disk together or not at all: a kill
+        // between them would pay the gold again on the replay, and the last level's maxCP + 1 never reaches the disk.
+        SettingsStore.Batch(() =>
         {
-            GlobalData.passCP = GlobalData.maxCP;
+            _ShowWin();
+            _ShowWinStar();
+            if (_winStarRwd > 0)
+                StartCoroutine(_RunWinBar());
+            GlobalData.curCheckPoint++;
+            if (GlobalData.passCP < GlobalData.curCheckPoint)
+                GlobalData.passCP++;
+            if (GlobalData.passCP > GlobalData.maxCP)
+            {
+                GlobalData.passCP = GlobalData.maxCP;
+                pastLastLevel = true;
+            }
+        });
+        if (pastLastLevel)
             _GoHome();
-        }
     }
 
     private void _ShowWin()
@@ -112,7 +120,7 @@ public sealed partial class Panel_MainGame
         var record = GlobalData.cpInfoList.Count >= level ? GlobalData.cpInfoList[level - 1] : null;
         var stars = _lastTime >= ThreeStarTime ? 3 : _lastTime >= TwoStarTime ? 2 : 1;
         _curCPGetGold = row.BaseGold + row.StarGold1 + (stars >= 2 ? row.StarGold2 : 0) + (stars == 3 ? row.StarGold3 : 0);
-        GlobalData.gold += _curCPGetGold;
+        GlobalData.AddGold(_curCPGetGold);
         _winStarRwd = stars;
         Log.Info(stars == 3 ? "走的是3，关卡: " + (level - 1) : "走的是" + stars);
         // A star record never goes down.
@@ -166,7 +174,7 @@ public sealed partial class Panel_MainGame
         if (GlobalData.starRewardCount < StarBoxSize)
             return;
         _PlaySound2D(SoundDefine.eff_common_box);
-        Utility.UtilityRandom.InitRandomList(1, 3);
+        PropKind.StartRewardDraw();
         var a = Utility.UtilityRandom.RandomNoRepeat();
         var b = Utility.UtilityRandom.RandomNoRepeat();
         var d = RandomFactory.Create().Next(0, 2);

@@ -20,6 +20,9 @@ public sealed partial class Panel_MainGame
     private Routine? _dealCheckIE;
     private int _redeals;
 
+    /// <summary>The tiles on the board now, in the board's order, as the solver reads them.</summary>
+    public List<SolverTile> SolverTiles() => SolverBoard.TilesOf(_nodeList);
+
     /// <summary>The tiles of the deal the level started with, in the board's order (kept for "Show me").</summary>
     internal List<SolverTile> DealtTiles { get; private set; } = [];
 
