@@ -65,6 +65,8 @@ public sealed partial class Panel_MainGame
 
     private void _OnBoardCleared()
     {
+        if (_ShowMeCleared())
+            return;
         PellEvent.WinInMainGame(_Level, (double)(Time.time - timeStart));
         PellEvent.AchievedLevel(GlobalData.curCheckPoint);
         _curAllNodeNum = 10000;
