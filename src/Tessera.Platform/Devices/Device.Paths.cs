@@ -49,10 +49,25 @@ public static partial class Device
         }
     }
 
+    /// <summary>
+    /// True when the default user data folder lies in a home folder that does not exist (HOME names a missing folder and no
+    /// XDG_DATA_HOME or APPDATA points elsewhere): the host refuses to start rather than keep progress anywhere else.
+    /// </summary>
+    public static bool homeFolderMissing
+    {
+        get
+        {
+            var home = HomeFolder();
+            return !Directory.Exists(home) && DefaultDataPath(platform, Environment.GetEnvironmentVariable, home).StartsWith(home, StringComparison.Ordinal);
+        }
+    }
+
+    // The home folder as the system names it, even when it does not exist, so that progress never moves elsewhere
+    // (into the working or the install folder) without a word.
     private static string HomeFolder()
     {
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return string.IsNullOrEmpty(home) ? AppContext.BaseDirectory : home;
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        return string.IsNullOrEmpty(home) ? Path.GetFullPath("/") : home;
     }
 
     private static string DefaultPicturesPath()

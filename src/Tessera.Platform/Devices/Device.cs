@@ -14,6 +14,13 @@ public static partial class Device
 
     private static DeviceState State => EngineWorld.Current.Services.Device;
 
+    /// <summary>The game's version as the executable carries it; empty until a host sets it.</summary>
+    public static string appVersion
+    {
+        get => State.AppVersion;
+        set => State.AppVersion = value;
+    }
+
     /// <summary>The language the user's environment names, read from the interface culture and the usual variables.</summary>
     public static SystemLanguage DetectLanguage()
     {

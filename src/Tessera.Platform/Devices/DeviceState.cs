@@ -12,4 +12,6 @@ internal sealed class DeviceState
     public string? PicturesPath { get; set; }
 
     public Func<string, bool>? UrlOpener { get; set; }
+
+    public string AppVersion { get; set; } = "";
 }

@@ -18,6 +18,28 @@ public static class Screen
         set => Metrics.Dpi = value;
     }
 
+    /// <summary>Whether the window covers its screen, as the host last reported.</summary>
+    public static bool fullScreen => Metrics.FullScreen;
+
+    /// <summary>The host's way to switch full screen on or off; none on a host without a window, where a request is only noted.</summary>
+    public static Action<bool>? fullScreenSwitch
+    {
+        get => Metrics.FullScreenSwitch;
+        set => Metrics.FullScreenSwitch = value;
+    }
+
+    /// <summary>Set by the host when the window enters or leaves full screen.</summary>
+    public static void ReportFullScreen(bool on) => Metrics.FullScreen = on;
+
+    /// <summary>Asks the host to enter or leave full screen.</summary>
+    public static void RequestFullScreen(bool on)
+    {
+        if (fullScreenSwitch is { } change)
+            change(on);
+        else
+            Metrics.FullScreen = on;
+    }
+
     /// <summary>Set by the host when the window or surface changes size.</summary>
     public static void SetSize(int newWidth, int newHeight)
     {

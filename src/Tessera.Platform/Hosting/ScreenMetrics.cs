@@ -11,4 +11,10 @@ internal sealed class ScreenMetrics
 
     /// <summary>Screen pixels per design unit, as of the last refresh.</summary>
     public float Scale { get; set; } = 1f;
+
+    /// <summary>Whether the window covers its screen, as the host last reported.</summary>
+    public bool FullScreen { get; set; }
+
+    /// <summary>The host's way to switch full screen; none on a host without a window.</summary>
+    public Action<bool>? FullScreenSwitch { get; set; }
 }

@@ -6,4 +6,6 @@ internal sealed class SettingsState
     public ISettingsBackend Backend { get; set; } = new MemorySettingsBackend();
 
     public bool LastOpenRecovered { get; set; }
+
+    public IReadOnlyList<string> LastOpenDamagedKeys { get; set; } = [];
 }
