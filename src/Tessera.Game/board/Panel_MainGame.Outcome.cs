@@ -65,6 +65,8 @@ public sealed partial class Panel_MainGame
 
     private void _OnBoardCleared()
     {
+        if (_ShowMeCleared())
+            return;
         PellEvent.WinInMainGame(_Level, (double)(Time.time - timeStart));
         PellEvent.AchievedLevel(GlobalData.curCheckPoint);
         _curAllNodeNum = 10000;
@@ -123,7 +125,7 @@ public sealed partial class Panel_MainGame
         var record = GlobalData.cpInfoList.Count >= level ? GlobalData.cpInfoList[level - 1] : null;
         var stars = _lastTime >= ThreeStarTime ? 3 : _lastTime >= TwoStarTime ? 2 : 1;
         _curCPGetGold = row.BaseGold + row.StarGold1 + (stars >= 2 ? row.StarGold2 : 0) + (stars == 3 ? row.StarGold3 : 0);
-        GlobalData.gold += _curCPGetGold;
+        GlobalData.AddGold(_curCPGetGold);
         _winStarRwd = stars;
         Log.Info(stars == 3 ? "走的是3，关卡: " + (level - 1) : "走的是" + stars);
         // A star record never goes down.
@@ -177,7 +179,7 @@ public sealed partial class Panel_MainGame
         if (GlobalData.starRewardCount < StarBoxSize)
             return;
         _PlaySound2D(SoundDefine.eff_common_box);
-        Utility.UtilityRandom.InitRandomList(1, 3);
+        PropKind.StartRewardDraw();
         var a = Utility.UtilityRandom.RandomNoRepeat();
         var b = Utility.UtilityRandom.RandomNoRepeat();
         var d = RandomFactory.Create().Next(0, 2);

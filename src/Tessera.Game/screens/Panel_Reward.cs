@@ -128,17 +128,12 @@ public sealed class Panel_Reward : DialogWindow
         switch (type)
         {
             case 0:
-                GlobalData.gold += count;
+                GlobalData.AddGold(count);
                 txt_gold.text = "×" + Decimal(count);
                 break;
-            case 1:
-                GlobalData.revokeCount += count;
-                break;
-            case 2:
-                GlobalData.tipsCount += count;
-                break;
-            case 3:
-                GlobalData.randCount += count;
+            default:
+                if (PropKind.FindReward(type) is { } prop)
+                    prop.Stock += count;
                 break;
         }
     }
