@@ -113,7 +113,12 @@ public sealed partial class Panel_MainGame
         if (_unlockSkin != null && manager.hasSkinInfo.hasScenes.Contains(_unlockSkin.ID))
             _unlockSkin = null;
         _winStarRwd = 0;
-        tra_win.Find("tra_animation/img_winbg/unlockSkin")?.gameObject.SetActive(_unlockSkin != null);
+        if (tra_win.Find("tra_animation/img_winbg/unlockSkin") is { } unlockBadge)
+        {
+            unlockBadge.gameObject.SetActive(_unlockSkin != null);
+            if (_unlockSkin != null)
+                ScreenLook.CentreWithIcon(unlockBadge.Find("icon")!, unlockBadge.Find("text")!.GetComponent<Text>()!, unlockBadge.Find("pill"));
+        }
 
         var row = manager.GetConfigInfo(level);
         if (row == null || _lastTime < OneStarTime)
