@@ -170,6 +170,8 @@ public sealed partial class Panel_MainGame
         for (var k = i; k < _removeBoxNode.Count; k++)
             _removeBoxNode[k].curNodeData.mahjong!.transform.TweenLocalMove(new Vector3(_SlotPosition(k), 0), 0.3f);
         _lastTime = Math.Min(_lastTime + GlobalData.getPerSucceed, GlobalData.passAllTime);
+        if (!_showMe)
+            GameStats.CountTriple();
 
         var random = RandomFactory.Create();
         if (random.Next(1, 10) <= 2 && !_showMe)
