@@ -28,6 +28,7 @@ public sealed partial class Panel_MainGame
         PellEvent.StartInMainGame(_Level, GetSkinBGEffectID());
         InitGameLayout();
         _RandAllNode();
+        _KeepWinnableDeal();
         ShowCurExsistTransAction();
         _UpdatePigGold();
         _UpdateEffect();
@@ -50,10 +51,12 @@ public sealed partial class Panel_MainGame
             img_title.transform.localScale = new Vector3(fit, fit, 1f);
         }
         _getPropPosition = tra_getPropParticleSys.localPosition;
+        _AddShowMeButton();
     }
 
     private void _CleanUpMainGame()
     {
+        Daily.DailyPlay.Board = null;
         _HideBanner();
         UpdataManager.UpdateGold -= _UpdateGold;
         UpdataManager.UpdatePropCount -= _UpdatePropCount;
@@ -116,6 +119,9 @@ public sealed partial class Panel_MainGame
                 break;
             case "btn_closeLose":
                 _OnClickCloseLose();
+                break;
+            case ShowMeButtonName:
+                _OnClickShowMe();
                 break;
             case "btn_next":
                 _OnClickNext();

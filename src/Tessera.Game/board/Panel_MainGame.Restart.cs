@@ -33,6 +33,7 @@ public sealed partial class Panel_MainGame
         InitGameLayout();
         ShowCurExsistTransAction();
         _RandAllNode();
+        _KeepWinnableDeal();
         RegisterBaseEvent();
     }
 

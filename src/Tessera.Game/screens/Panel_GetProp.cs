@@ -119,6 +119,6 @@ public sealed class Panel_GetProp : DialogWindow
     internal static void AddGoldTopUp()
     {
         Log.Error("GameDataManager.Instance.gold_number---" + GameDataManager.Instance.gold_number);
-        GlobalData.gold += GameDataManager.Instance.gold_number;
+        GlobalData.AddGold(GameDataManager.Instance.gold_number);
     }
 }

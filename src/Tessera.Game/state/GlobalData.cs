@@ -45,6 +45,9 @@ public static partial class GlobalData
         }
     }
 
+    /// <summary>Adds gold (or takes it, for a negative amount) without passing int.MaxValue or going below 0.</summary>
+    public static void AddGold(int amount) => gold = (int)Math.Clamp((long)gold + amount, 0, int.MaxValue);
+
     public static int starRewardCount
     {
         get => SettingsStore.GetInt("StarRewardCount", 0);

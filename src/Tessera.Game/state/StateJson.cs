@@ -15,8 +15,10 @@ internal static class StateJson
 
     private const JsonHelper.JsonLib Plain = JsonHelper.JsonLib.PlainJson;
 
-    /// <summary>How many stored records have been set aside since the process started.</summary>
-    public static int SetAsideCount { get; private set; }
+    private static readonly List<string> _setAside = [];
+
+    /// <summary>The keys of the stored records set aside since the process started, in order.</summary>
+    public static IReadOnlyList<string> SetAsideKeys => _setAside;
 
     public static string ToJson<T>(T value) => JsonHelper.ToJson(value, Plain) ?? "null";
 
@@ -59,7 +61,7 @@ internal static class StateJson
     public static void SetAside(string key, string text)
     {
         SettingsStore.SetString(key + DamagedSuffix, text);
-        SetAsideCount++;
+        _setAside.Add(key);
         Log.Warning("stored record \"{0}\" could not be read; it was kept as \"{1}\" and the default is used", key, key + DamagedSuffix);
     }
 }
