@@ -77,7 +77,7 @@ public sealed class LegibilityTests
             AdHostSettings.PresenterFactory = () => new DrawnHouseAdPresenter(() => UIManager.InstanceNotAutoCreate?.Root?.transform);
         }
         GameScenes.Open();
-        global::Tessera.Game.Showcase.Start(state);
+        global::Tessera.Instrumentation.Showcase.Start(state);
         game.Host.Step(state is "win" or "lose" or "reward" or "tray" ? 30 : 6);
         foreach (var (width, height) in Screens)
         {
