@@ -15,7 +15,7 @@ internal sealed class BoardGame : IDisposable
 
     public BoardGame(int level, Action? progress = null, int seed = 7)
     {
-        Host = new HeadlessHost(new EngineWorld());
+        Host = new HeadlessHost(EngineWorld.Current.Branch());
         GlobalData.ResetRunTime();
         UpdataManager.ClearAll();
         RandomFactory.SetSeed(seed);
