@@ -101,7 +101,7 @@ public sealed class Texture2D
         }
         if (info is not { Width: > 0, Height: > 0 } header)
             throw new ResourceLoadException(file, "not a readable image");
-        return new Texture2D(name, header.Width, header.Height, encoded, file, PixelPrefetch.Take(file));
+        return new Texture2D(name, header.Width, header.Height, encoded, file, EngineWorld.Current.Services.Resources.Prefetch.Take(file));
     }
 
     // Pixels decoded on a worker count only for the bytes this texture read; otherwise the file is decoded here and its fault reported.

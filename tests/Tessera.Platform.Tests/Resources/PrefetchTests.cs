@@ -3,10 +3,8 @@ using StbImageSharp;
 namespace Tessera.Platform.Tests;
 
 // Pictures decoded ahead on a worker, as the first screen's are: what a texture shows must not depend on it.
-[Collection(PlatformServicesState.Name)]
-public sealed class PrefetchTests : IDisposable
+public sealed class PrefetchTests : WorldTest
 {
-    private readonly string _previousRoot = BuiltinResources.Root;
     private readonly string _root = Directory.CreateTempSubdirectory("tessera-prefetch-").FullName;
 
     public PrefetchTests()
@@ -18,10 +16,10 @@ public sealed class PrefetchTests : IDisposable
         Fixture("Atlas/Tiles.atlas.json", "Pictures/Tiles.atlas.json");
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        BuiltinResources.Root = _previousRoot;
         Directory.Delete(_root, true);
+        base.Dispose();
     }
 
     [Theory]
