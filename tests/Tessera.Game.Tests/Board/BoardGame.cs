@@ -10,9 +10,9 @@ internal sealed class BoardGame : IDisposable
     /// <summary>Stands for the last level (maxCP), known only once the configuration is loaded.</summary>
     public const int LastLevel = -1;
 
-    public BoardGame(int level, Action? progress = null, int seed = 7)
+    public BoardGame(int level, Action? progress = null, int seed = 7, int width = 1080, int height = 1920)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(width, height);
         SettingsStore.UseMemory();
         GlobalData.ResetRunTime();
         UpdataManager.ClearAll();
