@@ -10,6 +10,7 @@ public sealed class EngineDesktopApp : IDesktopApp
     private readonly Action _startUp;
     private readonly DrawList _list = new();
     private readonly Action _build;
+    private readonly GamepadReader _gamepad = new();
 
     /// <summary>An app whose <paramref name="startUp"/> builds the first scene once the window is open.</summary>
     public EngineDesktopApp(Action startUp)
@@ -33,7 +34,11 @@ public sealed class EngineDesktopApp : IDesktopApp
     }
 
     /// <inheritdoc />
-    public void Input(DesktopInputFrame input) => EngineInput.Report(input, Platform.Input.current);
+    public void Input(DesktopInputFrame input)
+    {
+        EngineInput.Report(input, Platform.Input.current);
+        _gamepad.Report(Platform.Input.current);
+    }
 
     /// <inheritdoc />
     public void Tick(double seconds, int pixelWidth, int pixelHeight)

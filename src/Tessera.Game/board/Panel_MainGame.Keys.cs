@@ -1,3 +1,4 @@
+using Game.UI;
 using Tessera.Platform;
 
 namespace Tessera.Game;
@@ -6,15 +7,12 @@ namespace Tessera.Game;
 // the board), the shared debounce and the stock rules answer a key exactly as they answer a click.
 public sealed partial class Panel_MainGame
 {
-    private static readonly (Key Key, ShortcutAction Action)[] _shortcuts =
+    private static readonly (ControlAction Control, ShortcutAction Action)[] _shortcuts =
     [
-        (Key.Z, ShortcutAction.Undo),
-        (Key.U, ShortcutAction.Undo),
-        (Key.Backspace, ShortcutAction.Undo),
-        (Key.H, ShortcutAction.Hint),
-        (Key.S, ShortcutAction.Shuffle),
-        (Key.P, ShortcutAction.Pause),
-        (Key.Space, ShortcutAction.Pause),
+        (ControlAction.Undo, ShortcutAction.Undo),
+        (ControlAction.Hint, ShortcutAction.Hint),
+        (ControlAction.Shuffle, ShortcutAction.Shuffle),
+        (ControlAction.Pause, ShortcutAction.Pause),
     ];
 
     private Button btn_pause = null!;
@@ -37,21 +35,38 @@ public sealed partial class Panel_MainGame
             PressButton(btn_pause);
     }
 
-    /// <summary>The prop and pause shortcuts, while the board is the top window.</summary>
+    /// <summary>The prop and pause shortcuts, from the keyboard or a controller, while the board is the top window.</summary>
     protected override void OnInputKeyUpdate()
     {
         base.OnInputKeyUpdate();
         var control = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
         var alt = Input.GetKey(Key.LeftAlt) || Input.GetKey(Key.RightAlt);
-        foreach (var (key, action) in _shortcuts)
+        foreach (var (action, shortcut) in _shortcuts)
         {
-            // Ctrl+Z is the desktop's undo; other chords belong to the system.
-            if (alt || (control && key != Key.Z) || !Input.GetKeyDown(key))
-                continue;
-            _RunShortcut(action);
-            return;
+            // The shoulders switch nothing else on the board; Start pauses and resumes.
+            if (ControlBindings.PadDown(action))
+            {
+                _RunShortcut(shortcut);
+                return;
+            }
+            var keys = ControlBindings.KeysOf(action);
+            for (var i = 0; i < keys.Count; i++)
+            {
+                // Ctrl+Z is the desktop's undo; other chords belong to the system.
+                if (alt || (control && keys[i] != Key.Z) || !Input.GetKeyDown(keys[i]))
+                    continue;
+                _RunShortcut(shortcut);
+                return;
+            }
         }
     }
+
+    /// <summary>The focus walks the free tiles and the screen's buttons, never the tutorial's pointing hand.</summary>
+    public override bool IsFocusCandidate(Button button) => button != img_hand;
+
+    /// <summary>True while no panel covers the board.</summary>
+    public override bool IsBoardInPlay => !tra_pause.gameObject.activeSelf && !tra_win.gameObject.activeSelf
+        && !tra_lose.gameObject.activeSelf && !tra_pig.gameObject.activeSelf;
 
     private void _RunShortcut(ShortcutAction action)
     {
