@@ -64,6 +64,10 @@ public sealed partial class Panel_MainGame
     /// <summary>The focus walks the free tiles and the screen's buttons, never the tutorial's pointing hand.</summary>
     public override bool IsFocusCandidate(Button button) => button != img_hand;
 
+    /// <summary>The prop and pause buttons, with the keys that press them.</summary>
+    public override IEnumerable<(Button Button, ControlAction Action)> PromptButtons =>
+        [(btn_revoke, ControlAction.Undo), (btn_tips, ControlAction.Hint), (btn_rand, ControlAction.Shuffle), (btn_pause, ControlAction.Pause)];
+
     /// <summary>True while no panel covers the board.</summary>
     public override bool IsBoardInPlay => !tra_pause.gameObject.activeSelf && !tra_win.gameObject.activeSelf
         && !tra_lose.gameObject.activeSelf && !tra_pig.gameObject.activeSelf;

@@ -98,6 +98,31 @@ public sealed class TileCursorTests
         Assert.False(FocusWalker.Focus.RingShown);
     }
 
+    [Fact]
+    public void Prompts_follow_the_device_used_last()
+    {
+        using var game = new BoardGame(8, Played);
+        game.WaitForPlay();
+        var prompts = FocusWalker.Focus.Prompts;
+        string? On(string button) => prompts.Shown.FirstOrDefault(p => p.Key.gameObject.name == button).Value?.sprite?.name;
+
+        Assert.Empty(prompts.Shown);
+        game.Host.KeyPress(Key.RightArrow);
+        game.Host.StepFrames(2);
+        Assert.Equal(("prompt_key_z", "prompt_key_h", "prompt_key_s", "prompt_key_p"), (On("btn_revoke"), On("btn_tips"), On("btn_rand"), On("btn_pause")));
+        Assert.Equal("prompt_key_enter", prompts.Shown[FocusWalker.Focus.Focused!].sprite!.name);
+
+        game.Host.PadPress(PadButton.DPadLeft);
+        game.Host.StepFrames(2);
+        Assert.Equal(("prompt_pad_x", "prompt_pad_y", "prompt_pad_rb", "prompt_pad_start"), (On("btn_revoke"), On("btn_tips"), On("btn_rand"), On("btn_pause")));
+        Assert.Equal("prompt_pad_a", prompts.Shown[FocusWalker.Focus.Focused!].sprite!.name);
+
+        game.Host.PointerMove(30, 30);
+        game.Host.StepFrames(2);
+        Assert.Empty(prompts.Shown);
+        Assert.DoesNotContain(game.Window.GetComponentsInChildren<Image>(), i => i.gameObject.name == ButtonPrompts.PromptName);
+    }
+
     internal static void Played()
     {
         GlobalData.passCP = 30;

@@ -67,7 +67,11 @@ public sealed class ButtonFocus
         if (MathF.Abs(Input.rightStick.Y) > InputState.StickDeadZone)
             _Scroll(top, Input.rightStick.Y * Time.unscaledDeltaTime * 1.5f);
         _ShowRing(keys && _focused != null);
+        Prompts.Refresh(top, keys ? _focused : null);
     }
+
+    /// <summary>The key and controller-button pictures beside the buttons.</summary>
+    public ButtonPrompts Prompts { get; } = new();
 
     /// <summary>Puts the focus on a button (none clears it).</summary>
     public void Focus(Button? button) => _SetFocus(button);

@@ -32,6 +32,9 @@ public abstract partial class BaseWindow
     /// <summary>Whether the keyboard and controller focus may land on a button of this window (every reachable one by default).</summary>
     public virtual bool IsFocusCandidate(Button button) => true;
 
+    /// <summary>Buttons that carry a shortcut of their own, shown with its key or controller button beside them.</summary>
+    public virtual IEnumerable<(Button Button, ControlAction Action)> PromptButtons => [];
+
     /// <summary>True while the window is a board in play, where the shoulders belong to the board's own actions.</summary>
     public virtual bool IsBoardInPlay => false;
 
