@@ -22,6 +22,7 @@ public sealed class AppInit : Behaviour
         // The ad manager lives on a scene object; it starts once the game data it reports from is loaded.
         _ = AdSDKManager.Instance;
 
+        PlayerTextSize.Follow();
         var sound = SoundManager.Instance;
         PlayerSound.ApplyLevels();
         if (GlobalData.bgMusic)

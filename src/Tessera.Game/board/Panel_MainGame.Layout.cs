@@ -51,6 +51,7 @@ public sealed partial class Panel_MainGame
         _curAllNodeNum = 0;
         _layerContainers.Clear();
         _flyStarted = 0;
+        _propsUsed = 0;
         _UpdateLevel();
         _UpdatePropCount();
         _JudgeGuide();

@@ -42,6 +42,7 @@ public sealed partial class Panel_MainGame
             _ShowGetProp(type, () => _GetPropMoveAction(button.transform));
             return;
         }
+        _CountPropUsed();
         switch (type)
         {
             case GetPropType.Revoke:

@@ -87,6 +87,7 @@ public static class Engine
         MainThreadQueue.Clear();
         UnhandledException = null;
         Screen.SetSize(1080, 1920);
+        Text.sizeScale = 1f;
     }
 
     private static void RunQueued()

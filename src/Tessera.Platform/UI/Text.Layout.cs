@@ -57,14 +57,17 @@ public sealed partial class Text
     private void EnsureLayout()
     {
         var box = transform.rect.size;
-        var key = HashCode.Combine(fontSize, fontStyle, lineSpacing, horizontalOverflow, verticalOverflow, resizeTextForBestFit, resizeTextMinSize, resizeTextMaxSize);
+        var key = HashCode.Combine(fontSize, fontStyle, lineSpacing, horizontalOverflow, verticalOverflow, resizeTextForBestFit, resizeTextMinSize,
+            HashCode.Combine(resizeTextMaxSize, sizeScale));
         if (ReferenceEquals(_laidText, text) && _laidBox == box && _laidKey == key && ReferenceEquals(_laidMeasurer, _measurer))
             return;
         _laidText = text;
         _laidBox = box;
         _laidKey = key;
         _laidMeasurer = _measurer;
-        _layoutSize = resizeTextForBestFit ? BestFitSize(box) : fontSize;
+        var scaled = Scaled(resizeTextForBestFit ? resizeTextMaxSize : fontSize);
+        _layoutSize = resizeTextForBestFit ? BestFitSize(box, resizeTextMinSize, scaled)
+            : scaled > fontSize ? BestFitSize(box, fontSize, scaled) : fontSize;
         Break(_layoutSize, box, _lines);
         if (verticalOverflow == VerticalWrapMode.Truncate)
         {
@@ -76,9 +79,11 @@ public sealed partial class Text
         }
     }
 
-    private int BestFitSize(Vector2 box)
+    private static int Scaled(int size) => sizeScale == 1f ? size : Math.Max(1, (int)MathF.Round(size * sizeScale));
+
+    private int BestFitSize(Vector2 box, int min, int max)
     {
-        int low = Math.Max(1, Math.Min(resizeTextMinSize, resizeTextMaxSize)), high = Math.Max(low, resizeTextMaxSize);
+        int low = Math.Max(1, Math.Min(min, max)), high = Math.Max(low, max);
         if (Fits(high, box))
             return high;
         while (low < high)

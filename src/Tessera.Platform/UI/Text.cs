@@ -18,6 +18,12 @@ public sealed partial class Text : Graphic
         set => _measurer = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>
+    /// How much larger every label is drawn than its own size (1 = as designed). A label grows only as far as its box
+    /// allows: without best fit it keeps the largest size up to the scaled one that fits, and never goes below its own.
+    /// </summary>
+    public static float sizeScale { get; set; } = 1f;
+
     /// <summary>The shown text.</summary>
     public string text { get; set; } = "";
 
