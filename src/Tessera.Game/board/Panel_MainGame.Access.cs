@@ -60,7 +60,19 @@ public sealed partial class Panel_MainGame
         }
     }
 
-    private void _CountPropUsed() => _propsUsed++;
+    private void _CountPropUsed()
+    {
+        _propsUsed++;
+        if (GlobalData.relaxedMode)
+            _RefreshStarBar();
+    }
+
+    // Relaxed mode has no clock: the bar's clock goes, and the bar shows the stars the props used leave.
+    private void _ShowClock(bool show)
+    {
+        if (img_bar.transform.parent?.Find("clock") is { } clock && clock.gameObject.activeSelf != show)
+            clock.gameObject.SetActive(show);
+    }
 
     private void _SetMarker(NodeData node)
     {

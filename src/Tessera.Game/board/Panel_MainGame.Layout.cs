@@ -61,6 +61,9 @@ public sealed partial class Panel_MainGame
         timeStart = Time.time;
         Log.Info("GlobalData.passAllTime---" + GlobalData.passAllTime);
         _lastTime = GlobalData.passAllTime;
+        // Relaxed mode shows its bar (no clock, the stars the props leave) from the start.
+        if (GlobalData.relaxedMode)
+            _RefreshStarBar();
         if (_NeedBanner())
             _ShowBanner();
 

@@ -63,6 +63,7 @@ public sealed partial class Panel_MainGame
         _SetGray(img_star2, time < TwoStarTime);
         _SetGray(img_star1, time < OneStarTime);
         img_bar.fillAmount = time / GlobalData.passAllTime;
+        _ShowClock(!GlobalData.relaxedMode);
     }
 
     private static void _SetGray(Transform star, bool lost) => star.Find("gray")?.gameObject.SetActive(lost);

@@ -3,7 +3,7 @@ using Tessera.Platform;
 
 namespace Tessera.Game.Tests.Board;
 
-public sealed class LandscapeLayoutTests
+public sealed class LandscapeLayoutTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     public static TheoryData<int, int> Screens => new()
     {
@@ -54,6 +54,7 @@ public sealed class LandscapeLayoutTests
     [InlineData(1920, 1080, 311, 1.4)]
     [InlineData(1280, 800, 100, 1.25)]
     [InlineData(1920, 1080, 5, 1.6)]
+    [InlineData(1280, 800, 5, 1.5)]
     public void Full_screen_landscape_shows_larger_tiles_than_the_portrait_column(int width, int height, int level, double atLeast)
     {
         using var game = new BoardGame(level, width: width, height: height);
@@ -63,6 +64,7 @@ public sealed class LandscapeLayoutTests
         var tile = game.Board.First().mahjong!.transform;
         var shown = Box(tile).width * ScreenSpace.scale;
 
+        output.WriteLine($"level {level} at {width}x{height}: tiles {shown:0.0} px wide, the portrait column's {portraitWidth:0.0} px ({shown / portraitWidth:0.00}x)");
         Assert.True(shown >= atLeast * portraitWidth, $"tiles are {shown:0.0} px wide, the portrait column's {portraitWidth:0.0} px");
     }
 
