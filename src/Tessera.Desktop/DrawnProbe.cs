@@ -47,8 +47,12 @@ public sealed class DrawnProbe : IDesktopApp
     }
 
     /// <inheritdoc />
+    public bool ShowsPresented(int pixelWidth, int pixelHeight) => _app.ShowsPresented(pixelWidth, pixelHeight);
+
+    /// <inheritdoc />
     public void Presented()
     {
+        _app.Presented();
         if (!_seen || _reported)
             return;
         _reported = true;

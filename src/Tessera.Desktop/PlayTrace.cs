@@ -16,15 +16,17 @@ public sealed class PlayTrace : IDisposable
     private static readonly byte[] _newLine = "\n"u8.ToArray();
 
     private readonly FileStream _file;
+    private readonly string _path;
     private readonly TraceScene _scene = new();
     private readonly ArrayBufferWriter<byte> _body = new();
     private readonly Action _stage;
     private byte[] _last = [];
     private int _sequence;
 
-    private PlayTrace(FileStream file)
+    private PlayTrace(FileStream file, string path)
     {
         _file = file;
+        _path = path;
         _stage = WriteIfChanged;
     }
 
@@ -41,7 +43,7 @@ public sealed class PlayTrace : IDisposable
             Console.Error.WriteLine($"Tessera: the trace file {path} cannot be written: {e.Message}");
             return null;
         }
-        var trace = new PlayTrace(file);
+        var trace = new PlayTrace(file, path);
         Engine.DrawStages.Add(trace._stage);
         Engine.UnhandledException += trace.WriteException;
         AppDomain.CurrentDomain.ProcessExit += (_, _) => trace.Dispose();
@@ -53,7 +55,14 @@ public sealed class PlayTrace : IDisposable
     {
         Engine.DrawStages.Remove(_stage);
         Engine.UnhandledException -= WriteException;
-        _file.Dispose();
+        try
+        {
+            _file.Dispose();
+        }
+        catch (IOException)
+        {
+            // Whatever the disk refused was told when it was refused; the game itself is not the trace's to stop.
+        }
     }
 
     private void WriteIfChanged()
@@ -86,11 +95,20 @@ public sealed class PlayTrace : IDisposable
         if (!_file.CanWrite)
             return;
         var head = string.Create(CultureInfo.InvariantCulture, $"{{\"seq\":{++_sequence},\"time\":{Time.realtimeSinceStartup:0.###}");
-        _file.Write(Encoding.UTF8.GetBytes(head));
-        if (members.Length > 1)
-            _file.Write(","u8);
-        _file.Write(members);
-        _file.Write(_newLine);
-        _file.Flush();
+        try
+        {
+            _file.Write(Encoding.UTF8.GetBytes(head));
+            if (members.Length > 1)
+                _file.Write(","u8);
+            _file.Write(members);
+            _file.Write(_newLine);
+            _file.Flush();
+        }
+        catch (IOException e)
+        {
+            // A full disk (or /dev/full) ends the trace, never the game.
+            Console.Error.WriteLine($"Tessera: the trace file {_path} cannot be written any more ({e.Message}); tracing stops.");
+            Dispose();
+        }
     }
 }

@@ -7,25 +7,16 @@ namespace Tessera.Game;
 // the board), the shared debounce and the stock rules answer a key exactly as they answer a click.
 public sealed partial class Panel_MainGame
 {
-    private static readonly (ControlAction Control, ShortcutAction Action)[] _shortcuts =
+    // Each prop's action presses its button; no prop means the pause.
+    private static readonly (ControlAction Action, PropKind? Prop)[] _shortcuts =
     [
-        (ControlAction.Undo, ShortcutAction.Undo),
-        (ControlAction.Hint, ShortcutAction.Hint),
-        (ControlAction.Shuffle, ShortcutAction.Shuffle),
-        (ControlAction.Pause, ShortcutAction.Pause),
+        .. PropKind.All.Select(prop => (ControlBindings.ActionOf(prop), (PropKind?)prop)),
+        (ControlAction.Pause, null),
     ];
 
     private Button btn_pause = null!;
     private Button? _pauseCloseButton;
     private Button? _pigCloseButton;
-
-    private enum ShortcutAction
-    {
-        Undo,
-        Hint,
-        Shuffle,
-        Pause,
-    }
 
     /// <summary>Escape closes the pause or piggy-bank panel, else opens the pause panel.</summary>
     protected override void OnAndroidBackDown()
@@ -41,12 +32,12 @@ public sealed partial class Panel_MainGame
         base.OnInputKeyUpdate();
         var control = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
         var alt = Input.GetKey(Key.LeftAlt) || Input.GetKey(Key.RightAlt);
-        foreach (var (action, shortcut) in _shortcuts)
+        foreach (var (action, prop) in _shortcuts)
         {
             // The shoulders switch nothing else on the board; Start pauses and resumes.
             if (ControlBindings.PadDown(action))
             {
-                _RunShortcut(shortcut);
+                _RunShortcut(prop);
                 return;
             }
             var keys = ControlBindings.KeysOf(action);
@@ -55,7 +46,7 @@ public sealed partial class Panel_MainGame
                 // Ctrl+Z is the desktop's undo; other chords belong to the system.
                 if (alt || (control && keys[i] != Key.Z) || !Input.GetKeyDown(keys[i]))
                     continue;
-                _RunShortcut(shortcut);
+                _RunShortcut(prop);
                 return;
             }
         }
@@ -66,31 +57,19 @@ public sealed partial class Panel_MainGame
 
     /// <summary>The prop and pause buttons, with the keys that press them.</summary>
     public override IEnumerable<(Button Button, ControlAction Action)> PromptButtons =>
-        [(btn_revoke, ControlAction.Undo), (btn_tips, ControlAction.Hint), (btn_rand, ControlAction.Shuffle), (btn_pause, ControlAction.Pause)];
+        [.. PropKind.All.Select(prop => (_PropButton(prop), ControlBindings.ActionOf(prop))), (btn_pause, ControlAction.Pause)];
 
     /// <summary>True while no panel covers the board.</summary>
     public override bool IsBoardInPlay => !tra_pause.gameObject.activeSelf && !tra_win.gameObject.activeSelf
         && !tra_lose.gameObject.activeSelf && !tra_pig.gameObject.activeSelf;
 
-    private void _RunShortcut(ShortcutAction action)
+    private void _RunShortcut(PropKind? prop)
     {
-        switch (action)
-        {
-            case ShortcutAction.Undo:
-                PressButton(btn_revoke);
-                break;
-            case ShortcutAction.Hint:
-                PressButton(btn_tips);
-                break;
-            case ShortcutAction.Shuffle:
-                PressButton(btn_rand);
-                break;
-            default:
-                // The pause key also resumes.
-                if (!PressButton(_PauseCloseButton))
-                    PressButton(btn_pause);
-                break;
-        }
+        if (prop != null)
+            PressButton(_PropButton(prop));
+        // The pause key also resumes.
+        else if (!PressButton(_PauseCloseButton))
+            PressButton(btn_pause);
     }
 
     private Button? _PauseCloseButton => _pauseCloseButton ??= _FindButton(tra_pause, CloseButtonName);

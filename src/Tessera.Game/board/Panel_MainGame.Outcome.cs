@@ -70,6 +70,8 @@ public sealed partial class Panel_MainGame
 
     private void _OnBoardCleared()
     {
+        if (_ShowMeCleared())
+            return;
         PellEvent.WinInMainGame(_Level, (double)(Time.time - timeStart));
         PellEvent.AchievedLevel(GlobalData.curCheckPoint);
         _curAllNodeNum = 10000;
@@ -115,7 +117,12 @@ public sealed partial class Panel_MainGame
         if (_unlockSkin != null && manager.hasSkinInfo.hasScenes.Contains(_unlockSkin.ID))
             _unlockSkin = null;
         _winStarRwd = 0;
-        tra_win.Find("tra_animation/img_winbg/unlockSkin")?.gameObject.SetActive(_unlockSkin != null);
+        if (tra_win.Find("tra_animation/img_winbg/unlockSkin") is { } unlockBadge)
+        {
+            unlockBadge.gameObject.SetActive(_unlockSkin != null);
+            if (_unlockSkin != null)
+                ScreenLook.CentreWithIcon(unlockBadge.Find("icon")!, unlockBadge.Find("text")!.GetComponent<Text>()!, unlockBadge.Find("pill"));
+        }
 
         var row = manager.GetConfigInfo(level);
         var time = _StarTime;
@@ -124,7 +131,7 @@ public sealed partial class Panel_MainGame
         var record = GlobalData.cpInfoList.Count >= level ? GlobalData.cpInfoList[level - 1] : null;
         var stars = time >= ThreeStarTime ? 3 : time >= TwoStarTime ? 2 : 1;
         _curCPGetGold = row.BaseGold + row.StarGold1 + (stars >= 2 ? row.StarGold2 : 0) + (stars == 3 ? row.StarGold3 : 0);
-        GlobalData.gold += _curCPGetGold;
+        GlobalData.AddGold(_curCPGetGold);
         _winStarRwd = stars;
         Log.Info(stars == 3 ? "走的是3，关卡: " + (level - 1) : "走的是" + stars);
         // A star record never goes down.
@@ -178,7 +185,7 @@ public sealed partial class Panel_MainGame
         if (GlobalData.starRewardCount < StarBoxSize)
             return;
         _PlaySound2D(SoundDefine.eff_common_box);
-        Utility.UtilityRandom.InitRandomList(1, 3);
+        PropKind.StartRewardDraw();
         var a = Utility.UtilityRandom.RandomNoRepeat();
         var b = Utility.UtilityRandom.RandomNoRepeat();
         var d = RandomFactory.Create().Next(0, 2);

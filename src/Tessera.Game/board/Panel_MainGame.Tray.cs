@@ -172,7 +172,7 @@ public sealed partial class Panel_MainGame
         _lastTime = Math.Min(_lastTime + GlobalData.getPerSucceed, GlobalData.passAllTime);
 
         var random = RandomFactory.Create();
-        if (random.Next(1, 10) <= 2)
+        if (random.Next(1, 10) <= 2 && !_showMe)
         {
             var coins = random.Next(30, 90);
             Log.Info("temp---" + coins);
@@ -200,6 +200,7 @@ public sealed partial class Panel_MainGame
         PellEvent.LoseInMainGame(_Level);
         if (_NeedNativeAd())
             _ShowMrec();
+        _ResetShowMe();
         tra_lose.gameObject.SetActive(true);
         _DockWinHref(tra_lose);
         tra_lose.SetAsLastSibling();

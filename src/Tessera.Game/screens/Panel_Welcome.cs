@@ -153,7 +153,7 @@ public sealed class Panel_Welcome : BaseWindow
             flight.playOverCallBack = () =>
             {
                 Log.Error("GameDataManager.Instance.gold_number---" + GameDataManager.Instance.gold_number);
-                GlobalData.gold += GameDataManager.Instance.gold_number;
+                GlobalData.AddGold(GameDataManager.Instance.gold_number);
             };
         }
     }

@@ -5,7 +5,8 @@ namespace Tessera.Platform.Desktop;
 
 /// <summary>
 /// GPU copies of platform textures, uploaded once on first use and kept in <see cref="Texture2D.NativeHandle"/>.
-/// Straight-alpha pixels are premultiplied on upload, matching the renderer's blend state. The copy of a texture the
+/// Straight-alpha pixels are premultiplied in place on upload, matching the renderer's blend state, and dropped once
+/// uploaded. The copy of a texture the
 /// game has dropped is freed by <see cref="Sweep"/>.
 /// </summary>
 public sealed class TextureCache : IDisposable
@@ -150,12 +151,12 @@ public sealed class TextureCache : IDisposable
 
     private bool TooLarge(Texture2D texture) => texture.width > Limit || texture.height > Limit;
 
+    // The texture lets go of the pixels it hands over, so after the upload only the GPU holds them.
     private static byte[] Premultiplied(Texture2D texture)
     {
-        var pixels = texture.GetPixels();
-        var data = new byte[pixels.Length];
-        Premultiply(pixels, data);
-        return data;
+        var pixels = texture.TakePixels();
+        Premultiply(pixels, pixels);
+        return pixels;
     }
 
     // A texture that cannot be decoded is decoded again by the upload on the drawing thread, which reports it.

@@ -15,8 +15,7 @@ internal sealed class BoardGame : IDisposable
 
     public BoardGame(int level, Action? progress = null, int seed = 7, int width = 1080, int height = 1920)
     {
-        Host = new HeadlessHost(width, height);
-        SettingsStore.UseMemory();
+        Host = new HeadlessHost(new EngineWorld(), width, height);
         GlobalData.ResetRunTime();
         UpdataManager.ClearAll();
         RandomFactory.SetSeed(seed);
@@ -89,7 +88,6 @@ internal sealed class BoardGame : IDisposable
     {
         Host.Dispose();
         BaseWindow.touchQuick = false;
-        RandomFactory.Reset();
         UpdataManager.ClearAll();
     }
 }

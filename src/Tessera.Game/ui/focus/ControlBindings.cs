@@ -1,3 +1,4 @@
+using Tessera.Game;
 using Tessera.Platform;
 
 namespace Game.UI;
@@ -17,9 +18,9 @@ public static class ControlBindings
         [ControlAction.Right] = [Key.RightArrow],
         [ControlAction.Confirm] = [Key.Enter],
         [ControlAction.Back] = [Key.Escape],
-        [ControlAction.Undo] = [Key.Z, Key.U, Key.Backspace],
-        [ControlAction.Hint] = [Key.H],
-        [ControlAction.Shuffle] = [Key.S],
+        [ControlAction.Undo] = [.. PropKind.Revoke.Keys],
+        [ControlAction.Hint] = [.. PropKind.Tips.Keys],
+        [ControlAction.Shuffle] = [.. PropKind.Rand.Keys],
         [ControlAction.Pause] = [Key.P, Key.Space],
         [ControlAction.NextTab] = [Key.Tab],
         [ControlAction.PreviousTab] = [],
@@ -40,6 +41,10 @@ public static class ControlBindings
         [ControlAction.NextTab] = [PadButton.RightShoulder],
         [ControlAction.PreviousTab] = [PadButton.LeftShoulder],
     };
+
+    /// <summary>The action whose keys and controller buttons press a prop's button.</summary>
+    internal static ControlAction ActionOf(PropKind prop) =>
+        prop == PropKind.Revoke ? ControlAction.Undo : prop == PropKind.Tips ? ControlAction.Hint : ControlAction.Shuffle;
 
     /// <summary>The keys of an action as they are now.</summary>
     public static IReadOnlyList<Key> KeysOf(ControlAction action) => KeyOverrides.Get(action) ?? _defaultKeys[action];
