@@ -18,7 +18,8 @@ public sealed class KeysOnlyWindowsTests
         using var game = new PlayedGame(Progress);
         var walk = new FocusWalker(game.Host, device);
 
-        OpenAndClose<Panel_Welcome, Panel_Setting>(game, walk, "btn_setting");
+        OpenAndClose<Panel_Welcome, Panel_Setting>(game, walk, "btn_setting",
+            _ => OpenAndClose<Panel_Setting, Panel_Controls>(game, walk, "btn_controls"));
         OpenAndClose<Panel_Welcome, Panel_GoldTip>(game, walk, "btn_add");
         OpenAndClose<Panel_Welcome, Panel_ChangeSkin>(game, walk, "btn_skin", shop =>
         {

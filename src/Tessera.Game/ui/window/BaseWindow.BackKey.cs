@@ -35,6 +35,9 @@ public abstract partial class BaseWindow
     /// <summary>Buttons that carry a shortcut of their own, shown with its key or controller button beside them.</summary>
     public virtual IEnumerable<(Button Button, ControlAction Action)> PromptButtons => [];
 
+    /// <summary>True while the window reads the keys itself (the focus leaves them alone then).</summary>
+    public virtual bool TakesKeys => false;
+
     /// <summary>True while the window is a board in play, where the shoulders belong to the board's own actions.</summary>
     public virtual bool IsBoardInPlay => false;
 

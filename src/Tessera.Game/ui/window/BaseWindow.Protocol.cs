@@ -56,7 +56,7 @@ public abstract partial class BaseWindow
         if (ControlBindings.Down(ControlAction.Back))
             OnAndroidBackDown();
         OnInputKeyUpdate();
-        if (UIManager.InstanceNotAutoCreate is { } manager && IsAlive && gameObject.activeInHierarchy)
+        if (UIManager.InstanceNotAutoCreate is { } manager && IsAlive && gameObject.activeInHierarchy && !TakesKeys)
             manager.Focus.Navigate(this);
     }
 
