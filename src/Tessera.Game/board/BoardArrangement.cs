@@ -1,13 +1,13 @@
 using System.Numerics;
-using Tessera.Platform;
 
 namespace Tessera.Game;
 
 /// <summary>
 /// Where the parts of the board screen go for a window shape. A portrait window keeps the template's column (top bar, board,
-/// tray, props from top to bottom). A window wider than tall puts the board at the left, as high as the window allows, and a
-/// side column at the right with the top bar above the tray and the props. The board and the tray share one scale, so a tile
-/// keeps its size on its way into the tray and back.
+/// tray, props from top to bottom), moving or shrinking a tall board only as far as it must to clear the top bar and the
+/// tray. A window wider than tall puts the board at the left, as high as the window allows, and a side column at the right
+/// with the top bar above the tray and the props. The board and the tray share one scale, so a tile keeps its size on its
+/// way into the tray and back.
 /// </summary>
 public readonly record struct BoardArrangement(
     bool Landscape,
@@ -20,14 +20,11 @@ public readonly record struct BoardArrangement(
     float PropsY,
     float GuideTextY)
 {
-    /// <summary>The tray's rect in the template: 878 x 161 around (0, -665); its pivot sits 497 units left of its middle.</summary>
+    /// <summary>The tray's rect in the template: 878 x 161; its pivot sits 497 units left of its middle.</summary>
     public static readonly Vector2 TraySize = new(878, 161);
 
-    /// <summary>The top bar's extent in the template (pause, title, level, timer bar, piggy bank, video box).</summary>
-    public static readonly Rect TopBarBox = new(-530, 670, 1060, 290);
-
-    /// <summary>The three prop buttons with their count badges in the template.</summary>
-    public static readonly Rect PropsBox = new(-360, -870, 732, 138);
+    /// <summary>Where the portrait column puts the middle of a board's outer edges when nothing is in its way.</summary>
+    public static readonly Vector2 PortraitBoardCentre = new(0, 82);
 
     /// <summary>Gap kept at each side of the window and between the board and the side column.</summary>
     public const float Margin = 40;
@@ -46,68 +43,63 @@ public readonly record struct BoardArrangement(
 
     private const float MinSideScale = 0.8f;
     private const float TrayPivotToMiddle = 497;
-
-    /// <summary>Where the portrait column puts the middle of a board's outer edges.</summary>
-    public static readonly Vector2 PortraitBoardCentre = new(0, 82);
-
-    /// <summary>The template's arrangement, for a board that fits its column as it is.</summary>
-    public static BoardArrangement Portrait { get; } =
-        new(false, 1f, PortraitBoardCentre, 1f, Vector2.Zero, 0f, PortraitTrayY, PropsBox.center.Y, -400f);
+    private const float Clearance = 4;
 
     // The tray sits 14 units above the template's place, so the prop buttons' count badges clear its lower edge.
     private const float PortraitTrayY = -651;
 
-    // Under the timer bar; lower where a wide board reaches under the piggy bank's and the video box's coin labels.
-    private const float PortraitTop = 750;
-    private const float PortraitTopBesideButtons = 672;
-    private const float SideButtonsInnerEdge = 386;
-
     /// <summary>
-    /// The arrangement for a window of <paramref name="canvas"/> design units and a board whose tiles span <paramref name="board"/>
-    /// units at scale 1 (outer edges). A landscape window whose board would come out smaller than in the portrait column keeps the
-    /// portrait column.
+    /// The arrangement for a window of <paramref name="canvas"/> design units, a board whose tiles span <paramref name="board"/>
+    /// units at scale 1 (outer edges), and the screen's parts as the template places them. A landscape window whose board would
+    /// come out smaller than in the portrait column keeps the portrait column.
     /// </summary>
-    public static BoardArrangement For(Vector2 canvas, Vector2 board)
+    public static BoardArrangement For(Vector2 canvas, Vector2 board, BoardScreenParts parts)
     {
+        var portrait = new BoardArrangement(false, 1f, PortraitBoardCentre, 1f, Vector2.Zero, 0f, PortraitTrayY, parts.Props.center.Y, -400f);
         if (board.X <= 0 || board.Y <= 0)
-            return Portrait;
-        return canvas.X > canvas.Y ? Beside(canvas, board) ?? InColumn(board) : InColumn(board);
+            return portrait;
+        return canvas.X > canvas.Y ? Beside(canvas, board, parts) ?? InColumn(board, parts, portrait) : InColumn(board, parts, portrait);
     }
 
-    // The portrait column keeps its board at scale 1 and in its usual middle, moving or shrinking it only as far as it must to
-    // stay clear of the top bar and the tray.
-    private static BoardArrangement InColumn(Vector2 board)
+    // The top limit is the lowest edge of the top bar's parts that stand above the board's width.
+    private static BoardArrangement InColumn(Vector2 board, BoardScreenParts parts, BoardArrangement portrait)
     {
-        var top = board.X / 2 > SideButtonsInnerEdge ? PortraitTopBesideButtons : PortraitTop;
-        var scale = Math.Min(1f, (top - PortraitTrayY - 4) / (board.Y + TraySize.Y / 2));
-        var low = PortraitTrayY + TraySize.Y * scale / 2 + 4 + board.Y * scale / 2;
+        var top = float.MaxValue;
+        foreach (var part in parts.TopBar)
+            if (part.xMin < board.X / 2 && part.xMax > -board.X / 2)
+                top = MathF.Min(top, part.yMin - Clearance);
+        if (top == float.MaxValue)
+            top = parts.TopBarBox.yMin - Clearance;
+        var scale = Math.Min(1f, (top - PortraitTrayY - Clearance) / (board.Y + TraySize.Y / 2));
+        var low = PortraitTrayY + TraySize.Y * scale / 2 + Clearance + board.Y * scale / 2;
         var high = top - board.Y * scale / 2;
         var y = Math.Clamp(PortraitBoardCentre.Y, low, Math.Max(low, high));
-        return Portrait with { BoardScale = scale, BoardCentre = new Vector2(0, y) };
+        return portrait with { BoardScale = scale, BoardCentre = new Vector2(0, y) };
     }
 
-    private static BoardArrangement? Beside(Vector2 canvas, Vector2 board)
+    private static BoardArrangement? Beside(Vector2 canvas, Vector2 board, BoardScreenParts parts)
     {
+        var bar = parts.TopBarBox;
+        var props = parts.Props;
         var fitHeight = (canvas.Y - TopMargin - BottomBand) / board.Y;
         var fitWidth = (canvas.X - 3 * Margin) / (board.X + TraySize.X);
         var scale = Math.Min(MaxBoardScale, Math.Min(fitHeight, fitWidth));
-        var side = Math.Min(MaxSideScale, (canvas.X - 3 * Margin - board.X * scale) / TopBarBox.width);
+        var side = Math.Min(MaxSideScale, (canvas.X - 3 * Margin - board.X * scale) / bar.width);
         if (scale < 1f || side < MinSideScale)
             return null;
 
-        var column = Math.Max(TraySize.X * scale, TopBarBox.width * side);
+        var column = Math.Max(TraySize.X * scale, bar.width * side);
         var gap = (canvas.X - board.X * scale - column) / 3;
-        var left = -canvas.X / 2;
         var top = canvas.Y / 2 - TopMargin;
         var bottom = -canvas.Y / 2 + BottomBand;
-        var boardCentre = new Vector2(left + gap + board.X * scale / 2, (top + bottom) / 2);
-        var sideX = canvas.X / 2 - gap - column / 2;
+        var boardCentre = new Vector2(-canvas.X / 2 + gap + board.X * scale / 2, (top + bottom) / 2);
+        var sideX = canvas.X / 2 - gap - column / 2 - bar.center.X * side;
 
         // The top bar hangs from the top; the tray and the props sit together in the middle of what is left below it.
-        var topBarY = top - TopBarBox.yMax * side;
-        var topBarBottom = top - TopBarBox.height * side;
+        var topBarY = top - bar.yMax * side;
+        var topBarBottom = top - bar.height * side;
         var trayHeight = TraySize.Y * scale;
-        var propsHeight = PropsBox.height * side;
+        var propsHeight = props.height * side;
         var spacing = 50 * side;
         var block = trayHeight + spacing + propsHeight;
         var blockTop = (topBarBottom - spacing + bottom + block) / 2;
@@ -121,7 +113,7 @@ public readonly record struct BoardArrangement(
     public Vector2 TrayPivot(Vector2 template) =>
         new(Landscape ? SideCentre.X - TrayPivotToMiddle * BoardScale : template.X + TrayPivotToMiddle * (1 - BoardScale), TrayY);
 
-    /// <summary>Where a prop button's holder goes, given where the template puts it.</summary>
-    public Vector2 PropPosition(Vector2 template) =>
-        Landscape ? new Vector2(SideCentre.X + template.X * SideScale, PropsY + (template.Y - PropsBox.center.Y) * SideScale) : template;
+    /// <summary>Where a prop button's holder goes, given where the template puts it and the props' middle there.</summary>
+    public Vector2 PropPosition(Vector2 template, float templateMiddle) =>
+        Landscape ? new Vector2(SideCentre.X + template.X * SideScale, PropsY + (template.Y - templateMiddle) * SideScale) : template;
 }

@@ -57,6 +57,7 @@ public sealed partial class Panel_MainGame
 
     private void _CleanUpMainGame()
     {
+        Daily.DailyPlay.Board = null;
         _HideBanner();
         UpdataManager.UpdateGold -= _UpdateGold;
         UpdataManager.UpdatePropCount -= _UpdatePropCount;

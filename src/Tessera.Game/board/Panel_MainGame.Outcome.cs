@@ -70,7 +70,7 @@ public sealed partial class Panel_MainGame
 
     private void _OnBoardCleared()
     {
-        if (_ShowMeCleared())
+        if (_ShowMeCleared() || _DailyCleared())
             return;
         PellEvent.WinInMainGame(_Level, (double)(Time.time - timeStart));
         PellEvent.AchievedLevel(GlobalData.curCheckPoint);
@@ -84,6 +84,7 @@ public sealed partial class Panel_MainGame
         // between them would pay the gold again on the replay, and the last level's maxCP + 1 never reaches the disk.
         SettingsStore.Batch(() =>
         {
+            GameStats.CountWin(GlobalData.curCheckPoint, Time.time - timeStart);
             _ShowWin();
             _ShowWinStar();
             if (_winStarRwd > 0)

@@ -11,7 +11,7 @@ public sealed partial class Panel_MainGame
 {
     private static readonly string[] _propHolders = ["prop_revoke", "prop_tips", "prop_rand"];
 
-    private BoardArrangement _arrangement = BoardArrangement.Portrait;
+    private BoardArrangement _arrangement;
     private Vector2 _arrangedCanvas;
     private Vector2 _arrangedBoard;
     private ShapeTemplate? _shapeTemplate;
@@ -43,7 +43,7 @@ public sealed partial class Panel_MainGame
         _arrangedCanvas = canvas;
         _arrangedBoard = _boardSize;
         var template = _shapeTemplate ??= new ShapeTemplate(this);
-        var a = _arrangement = BoardArrangement.For(canvas, _boardSize);
+        var a = _arrangement = BoardArrangement.For(canvas, _boardSize, template.Parts);
 
         template.TopBar.localPosition = a.Landscape ? new Vector3(a.SideCentre.X, a.TopBarY, 0) : template.TopBarAt;
         template.TopBar.localScale = new Vector3(a.SideScale, a.SideScale, 1);
@@ -52,7 +52,7 @@ public sealed partial class Panel_MainGame
         tray.localScale = new Vector3(a.BoardScale, a.BoardScale, 1);
         for (var i = 0; i < template.Props.Length; i++)
         {
-            template.Props[i].localPosition = new Vector3(a.PropPosition(template.PropsAt[i]), 0);
+            template.Props[i].localPosition = new Vector3(a.PropPosition(template.PropsAt[i], template.Parts.Props.center.Y), 0);
             template.Props[i].localScale = new Vector3(a.SideScale, a.SideScale, 1);
         }
         foreach (var (text, at) in template.GuideTexts)
@@ -106,6 +106,14 @@ public sealed partial class Panel_MainGame
         public ShapeTemplate(Panel_MainGame window)
         {
             var root = window.transform;
+            var bar = root.Find("top")!;
+            var parts = new List<Rect>();
+            foreach (var part in bar)
+                if (part.gameObject.activeSelf && _Extent(root, part) is { } box)
+                    parts.Add(box);
+            var props = _propHolders.Select(name => _Extent(root, root.Find(name)!)).OfType<Rect>().ToList();
+            Parts = new BoardScreenParts(parts, props.Count == 0 ? default : Rect.MinMaxRect(props.Min(p => p.xMin), props.Min(p => p.yMin),
+                props.Max(p => p.xMax), props.Max(p => p.yMax)));
             TopBar = root.Find("top")!;
             TopBarAt = TopBar.localPosition;
             TrayAt = new Vector2(window.img_removebox.transform.localPosition.X, window.img_removebox.transform.localPosition.Y);
@@ -118,6 +126,8 @@ public sealed partial class Panel_MainGame
         }
 
         public Transform TopBar { get; }
+
+        public BoardScreenParts Parts { get; }
 
         public Vector3 TopBarAt { get; }
 
@@ -132,6 +142,22 @@ public sealed partial class Panel_MainGame
         public Transform[] FlyIns { get; }
 
         public Vector3[] FlyInsAt { get; }
+
+        // What a part shows, in the window's units: the union of the pictures and labels drawn under it.
+        private static Rect? _Extent(Transform window, Transform part)
+        {
+            Rect? box = null;
+            foreach (var graphic in part.gameObject.GetComponentsInChildren<Graphic>())
+            {
+                var rect = graphic.transform.rect;
+                var a = window.InverseTransformPoint(graphic.transform.TransformPoint(new Vector3(rect.min, 0)));
+                var b = window.InverseTransformPoint(graphic.transform.TransformPoint(new Vector3(rect.max, 0)));
+                var r = Rect.MinMaxRect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y));
+                box = box is { } sofar ? Rect.MinMaxRect(MathF.Min(sofar.xMin, r.xMin), MathF.Min(sofar.yMin, r.yMin),
+                    MathF.Max(sofar.xMax, r.xMax), MathF.Max(sofar.yMax, r.yMax)) : r;
+            }
+            return box;
+        }
 
         // Off the window on every side, however wide it is and however large the board.
         public Vector3[] FlyInStarts(BoardArrangement a, Vector2 canvas) => a.Landscape

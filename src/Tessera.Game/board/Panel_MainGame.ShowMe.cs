@@ -161,8 +161,7 @@ public sealed partial class Panel_MainGame
             return false;
         _curAllNodeNum = 10000;
         _StopProcessBar();
-        if (_showMeBanner?.transform.Find("title")?.GetComponent<LocalizationText>() is { } text)
-            text.keyString = "showme_done";
+        _ShowBanner("showme_done");
         StartCoroutine(_AfterShowMe());
         return true;
     }
@@ -198,6 +197,14 @@ public sealed partial class Panel_MainGame
             _showMeBlocker.transform.sizeDelta = Vector2.Zero;
             _showMeBlocker.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.001f);
         }
+        _showMeBlocker.SetActive(true);
+        _showMeBlocker.transform.SetAsLastSibling();
+        _ShowBanner("showme_running");
+    }
+
+    /// <summary>Pops a banner over the board's title with the text of <paramref name="key"/>.</summary>
+    private void _ShowBanner(string key)
+    {
         if ((_showMeBanner == null || !_showMeBanner.IsAlive) && tra_lose.Find(LoseCard + "/title_bg") is { } title)
         {
             _showMeBanner = SceneObject.Instantiate(title.gameObject, transform);
@@ -207,16 +214,13 @@ public sealed partial class Panel_MainGame
             if (_showMeBanner.transform.Find("title") is { } label)
                 label.sizeDelta = new Vector2(700, 90);
         }
-        _showMeBlocker.SetActive(true);
-        _showMeBlocker.transform.SetAsLastSibling();
-        if (_showMeBanner != null)
-        {
-            _showMeBanner.SetActive(true);
-            _showMeBanner.transform.SetAsLastSibling();
-            if (_showMeBanner.transform.Find("title")?.GetComponent<LocalizationText>() is { } text)
-                text.keyString = "showme_running";
-            _showMeBanner.transform.localScale = new Vector3(0.6f, 0.6f, 1f);
-            _showMeBanner.transform.TweenScale(Vector3.One, 0.3f).SetEase(Ease.OutBack);
-        }
+        if (_showMeBanner == null)
+            return;
+        _showMeBanner.SetActive(true);
+        _showMeBanner.transform.SetAsLastSibling();
+        if (_showMeBanner.transform.Find("title")?.GetComponent<LocalizationText>() is { } text)
+            text.keyString = key;
+        _showMeBanner.transform.localScale = new Vector3(0.6f, 0.6f, 1f);
+        _showMeBanner.transform.TweenScale(Vector3.One, 0.3f).SetEase(Ease.OutBack);
     }
 }

@@ -36,6 +36,8 @@ public sealed partial class Panel_MainGame
         // "Show me" lays the dealt board out again and puts its own faces on it.
         if (_showMe)
             return;
+        if (_ApplyDailyDeal())
+            return;
         _redeals = 0;
         DealVerdict = null;
         if (GlobalData.winnableDealsOnly)

@@ -65,9 +65,11 @@ public sealed partial class Text
         _laidBox = box;
         _laidKey = key;
         _laidMeasurer = _measurer;
-        var scaled = Scaled(resizeTextForBestFit ? resizeTextMaxSize : fontSize);
-        _layoutSize = resizeTextForBestFit ? BestFitSize(box, resizeTextMinSize, scaled)
-            : scaled > fontSize ? BestFitSize(box, fontSize, scaled) : fontSize;
+        var script = ScriptScale(text);
+        var own = (int)MathF.Round((resizeTextForBestFit ? resizeTextMaxSize : fontSize) * script);
+        var scaled = Scaled(own);
+        _layoutSize = resizeTextForBestFit ? BestFitSize(box, (int)MathF.Round(resizeTextMinSize * script), scaled)
+            : scaled > own ? BestFitSize(box, own, scaled) : own;
         Break(_layoutSize, box, _lines);
         if (verticalOverflow == VerticalWrapMode.Truncate)
         {
@@ -78,6 +80,25 @@ public sealed partial class Text
                 _lines.RemoveRange(keep, _lines.Count - keep);
         }
     }
+
+    /// <summary>
+    /// How much larger a text is set for its script: Thai letters stand about as tall as Latin lower case, so Thai is set
+    /// larger to read as large as the capitals and ideographs beside it.
+    /// </summary>
+    public static float ScriptScale(string? value)
+    {
+        if (value == null)
+            return 1f;
+        foreach (var c in value)
+        {
+            if (c is >= '\u0E00' and <= '\u0E7F')
+                return ThaiScale;
+        }
+        return 1f;
+    }
+
+    /// <summary>The size factor of Thai text.</summary>
+    public const float ThaiScale = 1.3f;
 
     private static int Scaled(int size) => sizeScale == 1f ? size : Math.Max(1, (int)MathF.Round(size * sizeScale));
 

@@ -122,21 +122,33 @@ public sealed class ButtonFocus
     {
         _Gather(top);
         var from = ScreenSpace.RectCentre(_focused!.transform);
-        var best = _Best(from, direction, tiles: true, cone: true) ?? _Best(from, direction, tiles: false, cone: true)
-            ?? _Best(from, direction, tiles: true, cone: false) ?? _Best(from, direction, tiles: false, cone: false);
+        var best = _Pick(from, direction, cone: true) ?? _Pick(from, direction, cone: false);
         if (best == null)
             return false;
         _SetFocus(best);
         return true;
     }
 
-    private Button? _Best(Vector2 from, Vector2 direction, bool tiles, bool cone)
+    // The tile cursor keeps to the tiles while a tile lies that way. From a button the focus keeps to the buttons (along a
+    // row of them) unless a tile lies much nearer (stepping down from the top bar onto the board).
+    private Button? _Pick(Vector2 from, Vector2 direction, bool cone)
+    {
+        var (tile, tileScore) = _Best(from, direction, tiles: true, cone);
+        var (button, buttonScore) = _Best(from, direction, tiles: false, cone);
+        if (_IsTile(_focused!))
+            return tile ?? button;
+        if (button == null)
+            return tile;
+        return tile != null && tileScore < 0.5f * buttonScore ? tile : button;
+    }
+
+    private (Button? Best, float Score) _Best(Vector2 from, Vector2 direction, bool tiles, bool cone)
     {
         Button? best = null;
         var bestScore = float.MaxValue;
         foreach (var button in _buttons)
         {
-            if (ReferenceEquals(button, _focused) || (tiles && !_IsTile(button)))
+            if (ReferenceEquals(button, _focused) || _IsTile(button) != tiles)
                 continue;
             var d = ScreenSpace.RectCentre(button.transform) - from;
             var along = Vector2.Dot(d, direction);
@@ -147,7 +159,7 @@ public sealed class ButtonFocus
             if (score < bestScore)
                 (best, bestScore) = (button, score);
         }
-        return best;
+        return (best, bestScore);
     }
 
     // With nowhere to start from: the largest button (a screen's main action), or on the board the tile nearest the middle.
