@@ -12,11 +12,12 @@ public sealed partial class Text : Graphic
     /// <summary>The metrics every label lays out with; the desktop host sets the real font's.</summary>
     public static ITextMeasurer measurer
     {
-        get => _measurer;
+        get => EngineWorld.Current.Measurer;
         set => EngineWorld.Current.Measurer = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    private static ITextMeasurer _measurer => EngineWorld.Current.Measurer;
+    // The metrics of the world this label is in.
+    private ITextMeasurer _measurer => world.Measurer;
 
     /// <summary>
     /// How much larger every label is drawn than its own size (1 = as designed). A label grows only as far as its box
