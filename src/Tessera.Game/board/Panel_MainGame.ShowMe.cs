@@ -209,10 +209,11 @@ public sealed partial class Panel_MainGame
         {
             _showMeBanner = SceneObject.Instantiate(title.gameObject, transform);
             _showMeBanner.name = ShowMeBannerName;
-            _showMeBanner.transform.anchoredPosition = new Vector2(0, 700);
-            _showMeBanner.transform.sizeDelta = new Vector2(760, 112);
+            // Over the title, between the pause button and the level number.
+            _showMeBanner.transform.anchoredPosition = new Vector2(0, 880);
+            _showMeBanner.transform.sizeDelta = new Vector2(540, 112);
             if (_showMeBanner.transform.Find("title") is { } label)
-                label.sizeDelta = new Vector2(700, 90);
+                label.sizeDelta = new Vector2(500, 90);
         }
         if (_showMeBanner == null)
             return;
