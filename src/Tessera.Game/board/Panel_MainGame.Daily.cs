@@ -19,21 +19,14 @@ public sealed partial class Panel_MainGame
     {
         if (PlayingDaily is not { } daily)
             return false;
-        var tiles = _nodeList.Values.SelectMany(l => l).ToList();
-        if (!SolverTiles().Select(t => (t.X, t.Y, t.Layer)).SequenceEqual(daily.Tiles.Select(t => (t.X, t.Y, t.Layer))))
+        if (!_LayDeal(daily.Tiles))
         {
             Log.Error("{0}的每日棋盘与关卡{1}的摆放不同", daily.Code, daily.Level);
             DailyPlay.Board = null;
             return false;
         }
-        _saveRand.Clear();
-        for (var i = 0; i < tiles.Count; i++)
-        {
-            tiles[i].typeID = daily.Tiles[i].Type;
-            _saveRand.Add(daily.Tiles[i].Type);
-            _SetFace(tiles[i]);
-        }
         DealtTiles = [.. daily.Tiles];
+        DealtLevel = daily.Level;
         DealVerdict = new SolveResult(SolveVerdict.Winnable, daily.Taps, 0, TimeSpan.Zero);
         var date = daily.Date.ToString("MM-dd", CultureInfo.InvariantCulture);
         txt_level.text = date;

@@ -25,6 +25,8 @@ public sealed partial class Panel_MainGame
     private SceneObject? _showMeBlocker;
     private Task<SolveResult>? _showMeSearch;
     private bool _showMe;
+    private bool _layingShowMe;
+    private Routine? _showMeIE;
 
     /// <summary>Whether a winning order is being tapped out on the board.</summary>
     internal bool IsShowingMe => _showMe;
@@ -116,26 +118,28 @@ public sealed partial class Panel_MainGame
         _HideNativeAds();
         tra_lose.gameObject.SetActive(false);
         _showMe = true;
-        RestartGame();
-        var tiles = _nodeList.Values.SelectMany(l => l).ToList();
-        if (!SolverBoard.TilesOf(_nodeList).Select(t => (t.X, t.Y, t.Layer)).SequenceEqual(deal.Select(t => (t.X, t.Y, t.Layer))))
+        _layingShowMe = true;
+        GlobalData.curCheckPoint = DealtLevel;
+        try
+        {
+            RestartGame();
+        }
+        finally
+        {
+            _layingShowMe = false;
+        }
+        // The board as it was dealt: the same faces on the same tiles.
+        if (!_LayDeal(deal))
         {
             Log.Error("第{0}关重新摆放后的棋盘与发牌时不同，无法演示", GlobalData.curCheckPoint);
             _EndShowMe();
             return;
         }
-        // The board as it was dealt: the same faces on the same tiles, and the deal list to match.
-        _saveRand.Clear();
-        for (var i = 0; i < tiles.Count; i++)
-        {
-            tiles[i].typeID = deal[i].Type;
-            _saveRand.Add(deal[i].Type);
-            _SetFace(tiles[i]);
-        }
+        var tiles = _nodeList.Values.SelectMany(l => l).ToList();
         DealtTiles = deal;
         DealVerdict = answer;
         _ShowMeCover(true);
-        StartCoroutine(_TapOut(tiles, answer.Taps));
+        _showMeIE = StartCoroutine(_TapOut(tiles, answer.Taps));
     }
 
     private IEnumerator _TapOut(List<GameData.NodeData> tiles, IReadOnlyList<int> taps)
@@ -145,6 +149,9 @@ public sealed partial class Panel_MainGame
         foreach (var index in taps)
         {
             yield return new WaitForSeconds(ShowMeTapSeconds);
+            // The pause panel holds the replay where it is.
+            while (tra_pause.gameObject.activeSelf)
+                yield return null;
             if (!_showMe)
                 yield break;
             var tile = tiles[index].mahjong;
@@ -152,6 +159,16 @@ public sealed partial class Panel_MainGame
                 yield break;
             OnClickCollider(tile.gameObject);
         }
+    }
+
+    // A restart from the pause panel during the replay ends it: the board is the player's again.
+    private bool _KeepShowMeBoard()
+    {
+        if (_layingShowMe)
+            return true;
+        if (_showMe)
+            _EndShowMe();
+        return false;
     }
 
     // Answers whether the cleared board was the replay's, which then ends without a win.
@@ -162,19 +179,23 @@ public sealed partial class Panel_MainGame
         _curAllNodeNum = 10000;
         _StopProcessBar();
         _ShowBanner("showme_done");
-        StartCoroutine(_AfterShowMe());
+        _showMeIE = StartCoroutine(_AfterShowMe());
         return true;
     }
 
     private IEnumerator _AfterShowMe()
     {
         yield return new WaitForSeconds(1.8f);
+        _showMeIE = null;
         _EndShowMe();
         RestartGame();
     }
 
     private void _EndShowMe()
     {
+        if (_showMeIE != null)
+            StopCoroutine(_showMeIE);
+        _showMeIE = null;
         _showMe = false;
         _ShowMeCover(false);
     }

@@ -95,7 +95,10 @@ public sealed class Panel_DailyBoard : DialogWindow
         manager.DestroyWindow<Panel_DailyCode>();
         manager.DestroyWindow<Panel_DailyBoard>();
         manager.GetWindow<Panel_Welcome>()?.Hide();
+        // A level already on the screen gives way to the day's board.
+        var playing = manager.GetWindow<Panel_MainGame>();
         manager.ShowWindow<Panel_MainGame>();
+        playing?.RestartGame();
         return true;
     }
 
