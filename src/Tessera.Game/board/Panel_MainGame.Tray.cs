@@ -67,6 +67,7 @@ public sealed partial class Panel_MainGame
             node.mahjong.enabled = false;
         _saveRand.Remove(node.typeID);
         _runCount++;
+        _towardsTray.Enqueue(node);
         _GuideTileTapped();
     }
 
@@ -92,6 +93,7 @@ public sealed partial class Panel_MainGame
 
     private void _OnTileLanded()
     {
+        _towardsTray.TryDequeue(out _);
         _runCount--;
         if (_runCount <= 0)
         {

@@ -31,7 +31,7 @@ internal static class ScreenLook
     {
         var box = label.transform.rect.width;
         var bold = label.fontStyle == FontStyle.Bold;
-        var words = Math.Min(box, Text.measurer.MeasureWidth(label.text, 0, label.text.Length, label.fontSize, bold));
+        var words = Math.Min(box, Text.measurer.MeasureWidth(label.text, 0, label.text.Length, label.resolvedFontSize, bold));
         var iconWidth = icon.rect.width;
         var group = iconWidth + gap + words;
         icon.localPosition = new Vector3(-group / 2f + iconWidth / 2f, icon.localPosition.Y, icon.localPosition.Z);

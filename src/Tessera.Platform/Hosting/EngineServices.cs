@@ -7,11 +7,19 @@ namespace Tessera.Platform;
 /// </summary>
 internal sealed class EngineServices
 {
-    public LogState Log { get; } = new();
+    public LogState Log { get; private init; } = new();
 
     public SettingsState Settings { get; } = new();
 
-    public DeviceState Device { get; } = new();
+    public DeviceState Device { get; private init; } = new();
 
-    public ResourceState Resources { get; } = new();
+    public ResourceState Resources { get; private init; } = new();
+
+    /// <summary>New services set up as these are: the same log sinks and switch, device facts and resource roots; an empty store of their own.</summary>
+    public EngineServices CopySetUp() => new()
+    {
+        Log = new LogState { Sinks = Log.Sinks, Enabled = Log.Enabled },
+        Device = Device.Copy(),
+        Resources = new ResourceState { Root = Resources.Root, AdditionalRoots = Resources.AdditionalRoots },
+    };
 }

@@ -12,6 +12,7 @@ public sealed class IconBesideTextTests
     [InlineData("New skin unlocked!")]
     [InlineData("Открыт новый облик!")]
     [InlineData("新皮肤")]
+    [InlineData("ปลดล็อกสกินใหม่แล้ว!")]
     public void Icon_touches_the_start_of_its_words_and_the_pair_is_centred(string words)
     {
         using var host = new HeadlessHost();
@@ -32,7 +33,7 @@ public sealed class IconBesideTextTests
 
         ScreenLook.CentreWithIcon(icon, label, pill, gap: 14f, padding: 36f);
 
-        var width = Text.measurer.MeasureWidth(words, 0, words.Length, 42, true);
+        var width = Text.measurer.MeasureWidth(words, 0, words.Length, label.resolvedFontSize, true);
         var iconRight = icon.localPosition.X + 38f;
         var wordsLeft = label.transform.localPosition.X - width / 2f;
         var wordsRight = label.transform.localPosition.X + width / 2f;

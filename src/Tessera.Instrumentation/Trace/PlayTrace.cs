@@ -4,7 +4,7 @@ using System.Text;
 using System.Text.Json;
 using Tessera.Platform;
 
-namespace Tessera.Desktop;
+namespace Tessera.Instrumentation;
 
 /// <summary>
 /// The --trace testing aid: after each frame is built it describes what the player sees (see <see cref="TraceScene"/>)

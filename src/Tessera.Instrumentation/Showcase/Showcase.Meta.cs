@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using Game.UI;
+using Tessera.Game;
 using Tessera.Platform;
-using static Tessera.Game.ShowcaseTap;
+using static Tessera.Instrumentation.ShowcaseTap;
 
-namespace Tessera.Game;
+namespace Tessera.Instrumentation;
 
 // The meta screens: the level map at either end and in the middle, the skin shop's three tabs, the unlock dialog, the
 // settings, the how-to-play card, the leaderboard, the rating dialog and the skin announcement. States that need progress write it into the store they run on,

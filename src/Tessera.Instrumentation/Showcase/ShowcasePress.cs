@@ -1,9 +1,10 @@
 using System.Collections;
 using Game.UI;
 using GameData;
+using Tessera.Game;
 using Tessera.Platform;
 
-namespace Tessera.Game;
+namespace Tessera.Instrumentation;
 
 /// <summary>
 /// What the showcase states do as a player would: open a level from the welcome screen, press a window's buttons, tap tiles.
@@ -39,7 +40,7 @@ internal static class ShowcasePress
             GlobalData.guideProgress = 5;
         }
         yield return Press(UIManager.Instance.GetWindow<Panel_Welcome>()!, "btn_start");
-        yield return Until(() => Board is { IsPlayable: true }, "the level's tiles to fly in");
+        yield return Until(() => Board is { View.LayersInPlace: true }, "the level's tiles to fly in");
     }
 
     /// <summary>Presses the first active button named <paramref name="name"/> below <paramref name="window"/>.</summary>
@@ -57,7 +58,7 @@ internal static class ShowcasePress
     public static IEnumerator Tap(IEnumerable<NodeData> tiles)
     {
         var board = Board ?? throw new InvalidOperationException("No level is in play.");
-        var tray = board._removeBoxNode.GroupBy(r => r.curNodeData.typeID).ToDictionary(g => g.Key, g => g.Count() % 3);
+        var tray = board.View.Tray.GroupBy(t => t.typeID).ToDictionary(g => g.Key, g => g.Count() % 3);
         foreach (var tile in tiles)
         {
             yield return Press(tile.mahjong!, tile.ToString());

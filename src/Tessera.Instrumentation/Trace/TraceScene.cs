@@ -4,7 +4,7 @@ using Game.UI;
 using Tessera.Game;
 using Tessera.Platform;
 
-namespace Tessera.Desktop;
+namespace Tessera.Instrumentation;
 
 /// <summary>
 /// What the player sees, as the trace writes it: the window's pixel size, the top window and its buttons (with the ad
@@ -28,7 +28,7 @@ internal sealed class TraceScene
         json.WriteNumber("level", GlobalData.curCheckPoint);
         var main = manager?.GetWindow<Panel_MainGame>();
         var shown = main is not null && main.IsShown && main.gameObject.activeInHierarchy;
-        json.WriteString("outcome", shown ? _board.Outcome(main!.gameObject) : "");
+        json.WriteString("outcome", shown ? TraceBoard.Outcome(main!.View) : "");
         json.WriteStartArray("buttons");
         if (top is not null && top.gameObject.activeInHierarchy)
             WriteButtons(json, top.gameObject, top.GetType().Name);
@@ -36,7 +36,7 @@ internal sealed class TraceScene
             WriteButtons(json, ads.gameObject, "ad");
         json.WriteEndArray();
         if (shown)
-            _board.Write(json, main!.gameObject);
+            _board.Write(json, main!.View);
         json.WriteEndObject();
     }
 

@@ -1,6 +1,7 @@
 using GameData;
+using Tessera.Game;
 
-namespace Tessera.Game;
+namespace Tessera.Instrumentation;
 
 /// <summary>
 /// Plans taps on a dealt board by the same cover rule and tray the game uses: a whole winning order, or a short run of taps
@@ -81,7 +82,7 @@ internal sealed class ShowcasePlanner
         for (var j = 0; j < _tiles.Length; j++)
         {
             var other = _tiles[j];
-            if (!_taken[j] && other.level < tile.level && Panel_MainGame.Covers(other, tile))
+            if (!_taken[j] && BoardView.Covers(other, tile))
                 return false;
         }
         return true;

@@ -1,9 +1,10 @@
 using System.Collections;
 using Tessera.Game.Daily;
 using Tessera.Platform;
-using static Tessera.Game.ShowcaseTap;
+using Tessera.Game;
+using static Tessera.Instrumentation.ShowcaseTap;
 
-namespace Tessera.Game;
+namespace Tessera.Instrumentation;
 
 // The daily board (its calendar, the code dialog and the board in play), the statistics window and "Show me" replaying.
 // The calendar and the records states write a sample history into the store they run on: use a throw-away --data-dir.

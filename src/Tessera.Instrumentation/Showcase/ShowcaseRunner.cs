@@ -1,7 +1,7 @@
 using System.Collections;
 using Tessera.Platform;
 
-namespace Tessera.Game;
+namespace Tessera.Instrumentation;
 
 /// <summary>Runs one showcase state: waits for the welcome screen, then plays the state's routine.</summary>
 public sealed class ShowcaseRunner : Behaviour

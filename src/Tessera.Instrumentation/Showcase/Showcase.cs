@@ -1,8 +1,9 @@
 using System.Collections;
 using Game.UI;
+using Tessera.Game;
 using Tessera.Platform;
 
-namespace Tessera.Game;
+namespace Tessera.Instrumentation;
 
 /// <summary>
 /// Named states the game can be put into right after start-up ("--show NAME" or "--show NAME:ARG"), so screenshots and

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Tessera.Platform;
 using Tessera.Platform.Desktop;
 
-namespace Tessera.Desktop;
+namespace Tessera.Instrumentation;
 
 /// <summary>
 /// A start-up measuring aid: passes every call through to the game's app and, after the first frame whose drawing includes

@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using Game.UI;
+using Tessera.Game;
 using Tessera.Platform;
 
-namespace Tessera.Game;
+namespace Tessera.Instrumentation;
 
 // The states of the main game and its dialogs. Each opens a level from the welcome screen and plays it with the real
 // buttons; the argument after the colon names the level (or, for "piggy", the gold in the bank).
@@ -37,7 +38,7 @@ public static partial class Showcase
         int.TryParse(argument, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : fallback;
 
     private static ShowcasePlanner Planner() =>
-        new(Board._nodeList.Values.SelectMany(l => l), Board._removeBoxNode.Select(r => r.curNodeData.typeID));
+        new(Board.View.Layers.SelectMany(l => l.Tiles), Board.View.Tray.Select(t => t.typeID));
 
     // Five tiles in the tray, one pair among them, waiting for its third.
     private static IEnumerator Tray(int level)

@@ -2,7 +2,7 @@ using System.Collections;
 using Game.UI;
 using Tessera.Platform;
 
-namespace Tessera.Game;
+namespace Tessera.Instrumentation;
 
 /// <summary>
 /// Taps for the meta showcase states: a tap lands on whatever the raycast finds at the centre of the named object, exactly as a
