@@ -18,7 +18,10 @@ public sealed partial class Panel_MainGame
     private bool _ApplyDailyDeal()
     {
         if (PlayingDaily is not { } daily)
+        {
+            _SetPlateCaption("common_level");
             return false;
+        }
         if (!_LayDeal(daily.Tiles))
         {
             Log.Error("{0}的每日棋盘与关卡{1}的摆放不同", daily.Code, daily.Level);
@@ -32,7 +35,15 @@ public sealed partial class Panel_MainGame
         txt_level.text = date;
         txt_pauseLevel.text = date;
         txt_loseLevel.text = date;
+        _SetPlateCaption("daily_title");
         return true;
+    }
+
+    // The plate over the board names the daily board instead of a level while one is played.
+    private void _SetPlateCaption(string key)
+    {
+        if (txt_level.transform.parent?.Find("level_caption")?.GetComponent<LocalizationText>() is { } caption && caption.keyString != key)
+            caption.keyString = key;
     }
 
     // Answers whether the cleared board was the day's: the day is marked won and the calendar comes back.

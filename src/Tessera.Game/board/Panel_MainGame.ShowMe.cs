@@ -29,7 +29,7 @@ public sealed partial class Panel_MainGame
     private Routine? _showMeIE;
 
     /// <summary>Whether a winning order is being tapped out on the board.</summary>
-    internal bool IsShowingMe => _showMe;
+    public bool IsShowingMe => _showMe;
 
     // The button joins the lose card beside the cross-promotion pill, which moves over to make room for it.
     private void _AddShowMeButton()
@@ -200,7 +200,7 @@ public sealed partial class Panel_MainGame
         _ShowMeCover(false);
     }
 
-    // While the replay runs a clear cover takes the player's clicks and a banner over the title says what is going on.
+    // While the replay runs a clear cover takes the player's clicks and a banner below the tray says what is going on.
     private void _ShowMeCover(bool on)
     {
         if (!on)
@@ -223,18 +223,18 @@ public sealed partial class Panel_MainGame
         _ShowBanner("showme_running");
     }
 
-    /// <summary>Pops a banner over the board's title with the text of <paramref name="key"/>.</summary>
+    /// <summary>Pops a banner below the tray with the text of <paramref name="key"/>.</summary>
     private void _ShowBanner(string key)
     {
         if ((_showMeBanner == null || !_showMeBanner.IsAlive) && tra_lose.Find(LoseCard + "/title_bg") is { } title)
         {
             _showMeBanner = SceneObject.Instantiate(title.gameObject, transform);
             _showMeBanner.name = ShowMeBannerName;
-            // Over the title, between the pause button and the level number.
-            _showMeBanner.transform.anchoredPosition = new Vector2(0, 880);
-            _showMeBanner.transform.sizeDelta = new Vector2(540, 112);
+            // Over the prop buttons below the tray: they take no part in a replay, and the top bar stays in sight.
+            _showMeBanner.transform.anchoredPosition = new Vector2(0, -800);
+            _showMeBanner.transform.sizeDelta = new Vector2(760, 112);
             if (_showMeBanner.transform.Find("title") is { } label)
-                label.sizeDelta = new Vector2(500, 90);
+                label.sizeDelta = new Vector2(700, 90);
         }
         if (_showMeBanner == null)
             return;

@@ -42,7 +42,7 @@ public static partial class Showcase
         yield return PressWelcome(Panel_Welcome.DailyButton);
         yield return WaitFor<Panel_DailyBoard>(w => daily = w);
         yield return Press(daily, "btn_playDaily");
-        yield return ShowcasePress.Until(() => ShowcasePress.Board is { IsPlayable: true }, "the daily board");
+        yield return ShowcasePress.Until(() => ShowcasePress.Board is { View.LayersInPlace: true }, "the daily board");
     }
 
     private static IEnumerator DailyCodeState()
@@ -80,7 +80,7 @@ public static partial class Showcase
     {
         yield return Lose(level);
         yield return ShowcasePress.Press(ShowcasePress.Board!, Panel_MainGame.ShowMeButtonName);
-        yield return ShowcasePress.Until(() => ShowcasePress.Board is { IsShowingMe: true, IsPlayable: true }, "the replay");
+        yield return ShowcasePress.Until(() => ShowcasePress.Board is { IsShowingMe: true, View.LayersInPlace: true }, "the replay");
         // A few taps into the replay, with tiles in the tray.
         yield return new WaitForSeconds(Panel_MainGame.ShowMeTapSeconds * 5 + 0.2f);
     }
