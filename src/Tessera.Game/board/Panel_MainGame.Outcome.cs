@@ -44,6 +44,9 @@ public sealed partial class Panel_MainGame
     private void _RunProcessBarAction()
     {
         _StopProcessBar();
+        // Relaxed mode keeps no time.
+        if (GlobalData.relaxedMode)
+            return;
         _barIE = StartCoroutine(_ProcessBarAction());
     }
 
@@ -55,17 +58,19 @@ public sealed partial class Panel_MainGame
 
     private void _RefreshStarBar()
     {
-        _SetGray(img_star3, _lastTime < ThreeStarTime);
-        _SetGray(img_star2, _lastTime < TwoStarTime);
-        _SetGray(img_star1, _lastTime < OneStarTime);
-        img_bar.fillAmount = _lastTime / GlobalData.passAllTime;
+        var time = _StarTime;
+        _SetGray(img_star3, time < ThreeStarTime);
+        _SetGray(img_star2, time < TwoStarTime);
+        _SetGray(img_star1, time < OneStarTime);
+        img_bar.fillAmount = time / GlobalData.passAllTime;
+        _ShowClock(!GlobalData.relaxedMode);
     }
 
     private static void _SetGray(Transform star, bool lost) => star.Find("gray")?.gameObject.SetActive(lost);
 
     private void _OnBoardCleared()
     {
-        if (_ShowMeCleared())
+        if (_ShowMeCleared() || _DailyCleared())
             return;
         PellEvent.WinInMainGame(_Level, (double)(Time.time - timeStart));
         PellEvent.AchievedLevel(GlobalData.curCheckPoint);
@@ -79,6 +84,7 @@ public sealed partial class Panel_MainGame
         // between them would pay the gold again on the replay, and the last level's maxCP + 1 never reaches the disk.
         SettingsStore.Batch(() =>
         {
+            GameStats.CountWin(GlobalData.curCheckPoint, Time.time - timeStart);
             _ShowWin();
             _ShowWinStar();
             if (_winStarRwd > 0)
@@ -120,10 +126,11 @@ public sealed partial class Panel_MainGame
         }
 
         var row = manager.GetConfigInfo(level);
-        if (row == null || _lastTime < OneStarTime)
+        var time = _StarTime;
+        if (row == null || time < OneStarTime)
             return;
         var record = GlobalData.cpInfoList.Count >= level ? GlobalData.cpInfoList[level - 1] : null;
-        var stars = _lastTime >= ThreeStarTime ? 3 : _lastTime >= TwoStarTime ? 2 : 1;
+        var stars = time >= ThreeStarTime ? 3 : time >= TwoStarTime ? 2 : 1;
         _curCPGetGold = row.BaseGold + row.StarGold1 + (stars >= 2 ? row.StarGold2 : 0) + (stars == 3 ? row.StarGold3 : 0);
         GlobalData.AddGold(_curCPGetGold);
         _winStarRwd = stars;

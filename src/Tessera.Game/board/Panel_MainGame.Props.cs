@@ -36,6 +36,7 @@ public sealed partial class Panel_MainGame
             _ShowGetProp(type, () => _GetPropMoveAction(button.transform));
             return;
         }
+        _CountPropUsed();
         prop.Use(this);
         _GuidePropUsed(prop);
     }
@@ -85,11 +86,13 @@ public sealed partial class Panel_MainGame
         var tile = node.mahjong!.transform;
         var target = container.TransformPoint(new Vector3(_mahjong * node.x, _mahjongOffset + _mahjong * node.y, 0));
         _removeBoxNode.RemoveAt(_removeBoxNode.Count - 1);
+        _returning.Add(node);
         tile.TweenMove(target, _seconds).OnComplete(() => _OnRevokeLanded(node, container, loop));
     }
 
     private void _OnRevokeLanded(NodeData node, Transform container, bool loop)
     {
+        _returning.Remove(node);
         var tile = node.mahjong!.transform;
         Log.Info("撤销回调---------" + tile.parent?.gameObject.name + ", " + container.gameObject.name);
         tile.SetParent(container, true);

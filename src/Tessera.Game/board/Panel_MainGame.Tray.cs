@@ -67,6 +67,7 @@ public sealed partial class Panel_MainGame
             node.mahjong.enabled = false;
         _saveRand.Remove(node.typeID);
         _runCount++;
+        _towardsTray.Enqueue(node);
         _GuideTileTapped();
     }
 
@@ -92,6 +93,7 @@ public sealed partial class Panel_MainGame
 
     private void _OnTileLanded()
     {
+        _towardsTray.TryDequeue(out _);
         _runCount--;
         if (_runCount <= 0)
         {
@@ -170,6 +172,8 @@ public sealed partial class Panel_MainGame
         for (var k = i; k < _removeBoxNode.Count; k++)
             _removeBoxNode[k].curNodeData.mahjong!.transform.TweenLocalMove(new Vector3(_SlotPosition(k), 0), 0.3f);
         _lastTime = Math.Min(_lastTime + GlobalData.getPerSucceed, GlobalData.passAllTime);
+        if (!_showMe)
+            GameStats.CountTriple();
 
         var random = RandomFactory.Create();
         if (random.Next(1, 10) <= 2 && !_showMe)

@@ -89,6 +89,7 @@ public sealed class FontChain : ITextMeasurer, IDisposable
         TextureWidth = 1024,
         TextureHeight = 1024,
         PremultiplyAlpha = true,
+        GlyphRenderer = OutlineGlyphs.Renderer,
     });
 
     private static List<byte[]> ReadFaces(IEnumerable<string> files)

@@ -69,7 +69,7 @@ public sealed class LegibilityTests
         if (state == "video")
             AdHostSettings.HouseAds = AdHostSettings.HouseAds with { InstantRewards = false };
         GameScenes.Open();
-        global::Tessera.Game.Showcase.Start(state);
+        global::Tessera.Instrumentation.Showcase.Start(state);
         game.Host.Step(state is "win" or "lose" or "reward" or "tray" ? 30 : 6);
         foreach (var (width, height) in Screens)
         {
