@@ -73,6 +73,7 @@ public sealed partial class Panel_MapCheckPoint : BaseWindow
     {
         base.OnUpdate();
         _CheckFlagPos();
+        _FollowChapterColour();
         var view = srv_level!;
         view.inertia = true;
         var p = view.verticalNormalizedPosition;
