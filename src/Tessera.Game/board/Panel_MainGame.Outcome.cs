@@ -13,6 +13,9 @@ public sealed partial class Panel_MainGame
     public const int StarBoxSize = 20;
 
     internal float _lastTime = GlobalData.passAllTime;
+
+    // The time the star bar shows: the bonus of a triple only reaches it at the next tick. A new window's bar shows full.
+    private float _shownTime = GlobalData.passAllTime;
     private Routine? _barIE;
     private int _curCPGetGold;
     private int _winStarRwd;
@@ -55,13 +58,22 @@ public sealed partial class Panel_MainGame
 
     private void _RefreshStarBar()
     {
+        _shownTime = _lastTime;
         _SetGray(img_star3, _lastTime < ThreeStarTime);
         _SetGray(img_star2, _lastTime < TwoStarTime);
         _SetGray(img_star1, _lastTime < OneStarTime);
         img_bar.fillAmount = _lastTime / GlobalData.passAllTime;
     }
 
-    private static void _SetGray(Transform star, bool lost) => star.Find("gray")?.gameObject.SetActive(lost);
+    private void _SetGray(Transform star, bool lost)
+    {
+        if (star.Find("gray") is not { } gray)
+            return;
+        var wasLost = gray.gameObject.activeSelf;
+        gray.gameObject.SetActive(lost);
+        if (lost && !wasLost && _initLayout)
+            _Feel.Play(FeedbackEvent.StarLost, star);
+    }
 
     private void _OnBoardCleared()
     {
@@ -74,6 +86,7 @@ public sealed partial class Panel_MainGame
         img_starProcess.fillAmount = boxStars > StarBoxSize ? 1f : boxStars / (float)StarBoxSize;
         _ShowWin();
         _ShowWinStar();
+        _Feel.Play(FeedbackEvent.Win, tra_win, null, _curCPGetGold);
         if (_winStarRwd > 0)
             StartCoroutine(_RunWinBar());
         GlobalData.curCheckPoint++;
@@ -105,10 +118,12 @@ public sealed partial class Panel_MainGame
         tra_win.Find("tra_animation/img_winbg/unlockSkin")?.gameObject.SetActive(_unlockSkin != null);
 
         var row = manager.GetConfigInfo(level);
-        if (row == null || _lastTime < OneStarTime)
+        // Stars are judged on the time the bar shows, not on a bonus it has not shown yet.
+        var shown = _shownTime;
+        if (row == null || shown < OneStarTime)
             return;
         var record = GlobalData.cpInfoList.Count >= level ? GlobalData.cpInfoList[level - 1] : null;
-        var stars = _lastTime >= ThreeStarTime ? 3 : _lastTime >= TwoStarTime ? 2 : 1;
+        var stars = shown >= ThreeStarTime ? 3 : shown >= TwoStarTime ? 2 : 1;
         _curCPGetGold = row.BaseGold + row.StarGold1 + (stars >= 2 ? row.StarGold2 : 0) + (stars == 3 ? row.StarGold3 : 0);
         GlobalData.gold += _curCPGetGold;
         _winStarRwd = stars;
