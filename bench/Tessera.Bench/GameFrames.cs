@@ -9,7 +9,9 @@ namespace Tessera.Bench;
 
 /// <summary>
 /// A console measure of the real game's frames: time and managed bytes per frame on the idle welcome screen, on the idle
-/// board of the largest level, and while tiles fly into the tray there. With a display each frame is also rendered.
+/// board of the largest level, and while tiles fly into the tray there. With a display each frame is also rendered and
+/// presented, and the board's frames are set against the bare SpriteBatch of bench/Tessera.Baseline drawing as many
+/// sprites from one texture, run in the same command.
 /// </summary>
 public static class GameFrames
 {
@@ -37,7 +39,9 @@ public static class GameFrames
         SceneObject.FindObjectOfType<Panel_Welcome>()!.Close(false);
         var board = LargestLevel.Open(host);
         Measure(IdleFrames, host, screen);
-        Report($"largest level ({LargestLevel.Number()}), idle", Measure(IdleFrames, host, screen));
+        var idle = Measure(IdleFrames, host, screen);
+        var sprites = Sprites(list);
+        Report($"largest level ({LargestLevel.Number()}), idle", idle);
         var flights = new Sample();
         for (var round = 0; round < FlightRounds; round++)
         {
@@ -53,7 +57,24 @@ public static class GameFrames
                 flights.Add(frames);
         }
         Report("largest level, three tiles flying", flights);
+        if (screen is not null)
+        {
+            var bare = Startup.Baseline.SpriteFrameMs(sprites, IdleFrames);
+            Console.WriteLine($"{"bare SpriteBatch, " + sprites + " sprites, one texture",-40} {bare,7:F3} ms/frame median");
+            Console.WriteLine($"idle board {idle.MedianMs / bare:F2}x, flights {flights.MedianMs / bare:F2}x the bare SpriteBatch");
+        }
         return 0;
+    }
+
+    private static int Sprites(DrawList list)
+    {
+        var count = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].kind == DrawItemKind.Quad && list[i].color.a > 0f)
+                count++;
+        }
+        return count;
     }
 
     private static Sample Measure(int frames, HeadlessHost host, Display? screen)
@@ -117,7 +138,13 @@ public static class GameFrames
         public static Display? Open(DrawList list) =>
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? null : new Display(list);
 
-        public void Render() => _renderer.Render(_list, Width, Height);
+        public void Render()
+        {
+            var device = _window.GraphicsDevice;
+            device.Clear(Microsoft.Xna.Framework.Color.Black);
+            _renderer.Render(_list, Width, Height);
+            device.Present();
+        }
 
         public void Dispose()
         {

@@ -6,9 +6,6 @@ using Tessera.Bench.Monkey;
 using Tessera.Bench.Soak;
 using Tessera.Bench.Startup;
 
-// The bare window is timed from process start: it must not wait for BenchmarkDotNet to load.
-if (args is ["bare-window"])
-    return BareWindow.OpenOnce();
 return Dispatch(args);
 
 static int Dispatch(string[] args)
@@ -21,6 +18,8 @@ static int Dispatch(string[] args)
         return GameFrames.Run();
     else if (args is ["startup", .. var options])
         return StartupRace.Run(options);
+    else if (args is ["resources", .. var resourceArgs])
+        return ProcessResources.Run(resourceArgs);
     else if (args is ["monkey", .. var monkeyArgs])
         return MonkeyCommand.Run(monkeyArgs);
     else if (args is ["soak", .. var soakArgs])

@@ -56,8 +56,8 @@ public static class DesktopLauncher
 
     private static int Start(HostOptions options, TextWriter output, TextWriter error)
     {
-        if (options.Language is { } language)
-            Device.systemLanguage = language;
+        ApplyLanguage(options);
+        Device.appVersion = Version();
         if (options.Seed is { } seed)
             RandomFactory.SetSeed(seed);
         if (options.DataDir is { } dataDir)
@@ -87,6 +87,15 @@ public static class DesktopLauncher
             if (Finished(fonts))
                 fonts.Result.Dispose();
         }
+    }
+
+    /// <summary>A language named on the command line is this run's language, over the player's stored choice.</summary>
+    public static void ApplyLanguage(HostOptions options)
+    {
+        if (options.Language is not { } language)
+            return;
+        Device.systemLanguage = language;
+        LocalizationMgr.languageFromHost = true;
     }
 
     // A damaged store is set aside and a fresh one opened; the store itself logs the one warning.

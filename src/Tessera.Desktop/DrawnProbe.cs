@@ -6,7 +6,7 @@ namespace Tessera.Desktop;
 
 /// <summary>
 /// A start-up measuring aid: passes every call through to the game's app and, after the first frame whose drawing includes
-/// an object of the watched name (or a copy of a template of that name, or anything under either), prints how long the process has run and closes the window.
+/// an object of the watched name (or a copy of a template of that name, or anything under either) is presented, prints how long the process has run and closes the window.
 /// </summary>
 public sealed class DrawnProbe : IDesktopApp
 {
@@ -15,6 +15,7 @@ public sealed class DrawnProbe : IDesktopApp
     private readonly TextWriter _output;
     private DesktopHost? _host;
     private bool _seen;
+    private bool _reported;
 
     /// <summary>Watches the frames <paramref name="app"/> draws for <paramref name="name"/>, reporting to <paramref name="output"/>.</summary>
     public DrawnProbe(EngineDesktopApp app, string name, TextWriter output)
@@ -41,9 +42,16 @@ public sealed class DrawnProbe : IDesktopApp
     public void Draw(DrawListRenderer renderer, int pixelWidth, int pixelHeight)
     {
         _app.Draw(renderer, pixelWidth, pixelHeight);
-        if (_seen || !Draws(_app.LastDrawList, _name))
+        if (!_seen && Draws(_app.LastDrawList, _name))
+            _seen = true;
+    }
+
+    /// <inheritdoc />
+    public void Presented()
+    {
+        if (!_seen || _reported)
             return;
-        _seen = true;
+        _reported = true;
         var ran = DateTime.Now - Process.GetCurrentProcess().StartTime;
         _output.WriteLine($"drawn {_name} {ran.TotalMilliseconds:F0} ms after process start");
         _output.Flush();

@@ -23,6 +23,7 @@ public sealed class AppInit : Behaviour
         _ = AdSDKManager.Instance;
 
         var sound = SoundManager.Instance;
+        PlayerSound.ApplyLevels();
         if (GlobalData.bgMusic)
         {
             sound.PlayBGM(SoundDefine.bgm_Game, 1.0f);

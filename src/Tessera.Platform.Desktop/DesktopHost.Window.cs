@@ -21,6 +21,7 @@ public sealed partial class DesktopHost
     {
         var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         _graphics.IsFullScreen = fullScreen;
+        Screen.ReportFullScreen(fullScreen);
         _graphics.PreferredBackBufferWidth = fullScreen ? mode.Width : _windowed.Width;
         _graphics.PreferredBackBufferHeight = fullScreen ? mode.Height : _windowed.Height;
     }

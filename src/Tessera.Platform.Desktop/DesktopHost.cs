@@ -59,6 +59,11 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
             GraphicsProfile = GraphicsAdapter.DefaultAdapter.IsProfileSupported(GraphicsProfile.HiDef) ? GraphicsProfile.HiDef : GraphicsProfile.Reach,
         };
         SetFullScreen(config.FullScreen ?? _windowed.FullScreen);
+        Screen.fullScreenSwitch = on =>
+        {
+            if (on != _graphics.IsFullScreen)
+                ToggleFullScreen();
+        };
         Audio = new MonoGameAudioOutput();
         IsMouseVisible = true;
         IsFixedTimeStep = true;
@@ -160,6 +165,13 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     }
 
     /// <inheritdoc />
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        _app.Presented();
+    }
+
+    /// <inheritdoc />
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         // The last place seen while shown: a window closed full screen or minimised reopens where it was.
@@ -179,6 +191,7 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
+            Screen.fullScreenSwitch = null;
             Audio.Dispose();
             _renderer?.Textures.Dispose();
             _renderer?.Dispose();

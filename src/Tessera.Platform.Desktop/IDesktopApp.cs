@@ -18,6 +18,11 @@ public interface IDesktopApp
     /// <summary>Draws the frame through <paramref name="renderer"/> onto a back buffer of the given pixel size.</summary>
     void Draw(DrawListRenderer renderer, int pixelWidth, int pixelHeight);
 
+    /// <summary>Called after a drawn frame has been presented on the window.</summary>
+    void Presented()
+    {
+    }
+
     /// <summary>Called once when the window closes.</summary>
     void Stop();
 }

@@ -11,6 +11,6 @@ public class BoardFrameBenchmark : WindowFrameBenchmark
     protected override void BuildScene(HeadlessHost host) => LargestLevel.Open(host);
 
     /// <inheritdoc />
-    protected override void Check(DrawList list, BareSprites bare, DrawListRenderer renderer) =>
-        Console.WriteLine($"// level {LargestLevel.Number()}: {list.Count} draw items, {bare.Count} sprites, {renderer.LastDrawCalls} draw calls");
+    protected override void Check(DrawList list, DrawListRenderer renderer) =>
+        Console.WriteLine($"// level {LargestLevel.Number()}: {list.Count} draw items, {Sprites(list)} sprites, {renderer.LastDrawCalls} draw calls");
 }

@@ -5,12 +5,12 @@ using Tessera.Platform.Desktop;
 namespace Tessera.Bench;
 
 /// <summary>
-/// One frame of a scene of 500 tile sprites and 50 labels, against the same 500 sprites drawn bare. Nothing changes between
+/// One frame of a scene of 500 tile sprites and 50 labels, plain and outlined. Nothing changes between
 /// frames, so the platform frame is an idle one and should allocate nothing.
 /// </summary>
 public class RendererBenchmark : WindowFrameBenchmark
 {
-    public const int Sprites = 500;
+    public const int SpriteCount = 500;
     public const int Labels = 50;
 
     /// <summary>Whether the labels carry an outline (drawn as a ring of copies under the fill).</summary>
@@ -20,14 +20,14 @@ public class RendererBenchmark : WindowFrameBenchmark
     /// <inheritdoc />
     protected override void BuildScene(HeadlessHost host)
     {
-        BenchScene.Build(Sprites, Labels, Outlined);
+        BenchScene.Build(SpriteCount, Labels, Outlined);
         host.StepFrames(2);
     }
 
     /// <inheritdoc />
-    protected override void Check(DrawList list, BareSprites bare, DrawListRenderer renderer)
+    protected override void Check(DrawList list, DrawListRenderer renderer)
     {
-        if (bare.Count != Sprites)
-            throw new InvalidOperationException($"expected {Sprites} sprites in the draw list, found {bare.Count}");
+        if (Sprites(list) < SpriteCount)
+            throw new InvalidOperationException($"expected {SpriteCount} sprites in the draw list, found {Sprites(list)}");
     }
 }

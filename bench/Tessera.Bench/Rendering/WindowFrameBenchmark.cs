@@ -1,13 +1,13 @@
 using BenchmarkDotNet.Attributes;
-using Microsoft.Xna.Framework.Graphics;
 using Tessera.Platform;
 using Tessera.Platform.Desktop;
 
 namespace Tessera.Bench;
 
 /// <summary>
-/// One frame of a scene in the default 540 x 960 window: engine update, draw list and renderer submission, next to a bare
-/// SpriteBatch submitting the same sprites (the baseline). Subclasses build the scene. Needs a display (Xvfb).
+/// One frame of a scene in the default 540 x 960 window: engine update, draw list, renderer submission and present.
+/// Subclasses build the scene. Needs a display (Xvfb). The bare SpriteBatch the frames are judged by is a program of its
+/// own (bench/Tessera.Baseline, the `frames` command runs both).
 /// </summary>
 [MemoryDiagnoser]
 public abstract class WindowFrameBenchmark
@@ -20,8 +20,6 @@ public abstract class WindowFrameBenchmark
     private HeadlessHost? _host;
     private FontChain? _fonts;
     private DrawListRenderer? _renderer;
-    private SpriteBatch? _batch;
-    private BareSprites? _bare;
 
     [GlobalSetup]
     public void Setup()
@@ -31,19 +29,30 @@ public abstract class WindowFrameBenchmark
         _fonts = FontChain.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts"));
         Text.measurer = _fonts;
         _renderer = new DrawListRenderer(_window.GraphicsDevice, new TextureCache(_window.GraphicsDevice), _fonts);
-        _batch = new SpriteBatch(_window.GraphicsDevice);
         Engine.DrawStages.Add(() => DrawListBuilder.Build(_list));
         BuildScene(_host);
         _renderer.Render(_list, Width, Height);
-        _bare = BareSprites.From(_list, _renderer.Textures, Height);
-        Check(_list, _bare, _renderer);
+        Check(_list, _renderer);
     }
 
     /// <summary>Builds the scene to measure and steps the frames it needs to settle.</summary>
     protected abstract void BuildScene(HeadlessHost host);
 
     /// <summary>Checks or reports the scene once it has been drawn.</summary>
-    protected abstract void Check(DrawList list, BareSprites bare, DrawListRenderer renderer);
+    protected abstract void Check(DrawList list, DrawListRenderer renderer);
+
+    /// <summary>The quads of <paramref name="list"/> that draw something.</summary>
+    protected static int Sprites(DrawList list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        var count = 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].kind == DrawItemKind.Quad && list[i].color.a > 0f)
+                count++;
+        }
+        return count;
+    }
 
     [GlobalCleanup]
     public void Cleanup()
@@ -51,22 +60,21 @@ public abstract class WindowFrameBenchmark
         _host?.Dispose();
         _renderer?.Textures.Dispose();
         _renderer?.Dispose();
-        _batch?.Dispose();
         _fonts?.Dispose();
         _window?.Dispose();
     }
 
-    [Benchmark]
+    [Benchmark(Baseline = true)]
     public void PlatformFrame()
     {
+        var device = _window!.GraphicsDevice;
         _host!.StepFrames(1);
+        device.Clear(Microsoft.Xna.Framework.Color.Black);
         _renderer!.Render(_list, Width, Height);
+        device.Present();
     }
 
     /// <summary>The engine's half of <see cref="PlatformFrame"/>: update and draw-list build, no submission.</summary>
     [Benchmark]
     public void EngineOnly() => _host!.StepFrames(1);
-
-    [Benchmark(Baseline = true)]
-    public void BareSpriteBatch() => _bare!.Draw(_batch!);
 }

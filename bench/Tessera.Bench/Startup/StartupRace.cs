@@ -4,9 +4,10 @@ using System.Globalization;
 namespace Tessera.Bench.Startup;
 
 /// <summary>
-/// Start-up of the game's executable to its first drawn welcome frame, against the bare window: both are started as
-/// fresh processes in turn, each timed from the start of the process to the line it prints on its first frame and to
-/// its exit. Needs a display (Xvfb) and a Release build of the executable.
+/// Start-up of the game's executable to its first presented welcome frame, against the bare window of bench/Tessera.Baseline:
+/// both are started as fresh processes in turn, each timed from the start of the process to the line it prints once its first
+/// frame is presented, and to its exit. `--game PATH` times another build of the game (a published folder); `--first` gives
+/// every run of the game an empty data folder (a first-ever start). Needs a display (Xvfb).
 /// </summary>
 public static class StartupRace
 {
@@ -14,37 +15,60 @@ public static class StartupRace
 
     public static int Run(string[] args)
     {
-        var runs = args is ["--runs", var text] && int.TryParse(text, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : 15;
+        var runs = 15;
+        var game = DefaultGame();
+        var first = false;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--runs" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var n) && n > 0:
+                    runs = n;
+                    i++;
+                    break;
+                case "--game" when i + 1 < args.Length:
+                    game = Path.GetFullPath(args[++i]);
+                    break;
+                case "--first":
+                    first = true;
+                    break;
+                default:
+                    Console.Error.WriteLine($"startup: unknown option {args[i]}; options: --runs N, --game PATH, --first");
+                    return 2;
+            }
+        }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.Error.WriteLine("startup needs a display: run it under xvfb-run.");
             return 1;
         }
-        var game = GameExecutable();
         if (!File.Exists(game))
         {
             Console.Error.WriteLine($"startup: {game} is missing; build it first: dotnet build src/Tessera.Desktop -c Release");
             return 1;
         }
+        var bare = Baseline.Window();
         var dataDir = Directory.CreateTempSubdirectory("tessera-startup-").FullName;
-        var bare = new ProcessStartInfo(Environment.ProcessPath!, "bare-window");
-        var full = new ProcessStartInfo(game, ["--quit-when-drawn", Welcome, "--data-dir", dataDir, "--windowed"]);
-        // The first run of each fills the disk cache and lets the game create its settings store.
+        ProcessStartInfo Game(string folder) => new(game, ["--quit-when-drawn", Welcome, "--data-dir", folder, "--windowed"]);
+        // The first run of each fills the disk cache (and, for a returning player, lets the game make its data folder).
         Time(bare);
-        Time(full);
+        Time(Game(dataDir));
         var bareRuns = new List<(double Drawn, double Exited)>();
         var gameRuns = new List<(double Drawn, double Exited)>();
         for (var i = 0; i < runs; i++)
         {
             bareRuns.Add(Time(bare));
-            gameRuns.Add(Time(full));
+            var folder = first ? Directory.CreateTempSubdirectory("tessera-first-").FullName : dataDir;
+            gameRuns.Add(Time(Game(folder)));
+            if (first)
+                Directory.Delete(folder, true);
         }
         Directory.Delete(dataDir, true);
         var bareDrawn = Median(bareRuns.Select(r => r.Drawn));
         var gameDrawn = Median(gameRuns.Select(r => r.Drawn));
         var bareExit = Median(bareRuns.Select(r => r.Exited));
         var gameExit = Median(gameRuns.Select(r => r.Exited));
-        Console.WriteLine($"{runs} runs each, medians (ms): start to first drawn frame / start to exit");
+        Console.WriteLine($"{game} ({(first ? "first-ever start" : "returning player")}), {runs} runs each, medians (ms): start to first presented frame / start to exit");
         Console.WriteLine($"  bare window           {bareDrawn,7:F0} / {bareExit,7:F0}");
         Console.WriteLine($"  game, welcome screen  {gameDrawn,7:F0} / {gameExit,7:F0}");
         Console.WriteLine($"  ratio                 {gameDrawn / bareDrawn,7:F2} / {gameExit / bareExit,7:F2}");
@@ -80,7 +104,8 @@ public static class StartupRace
         return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
-    private static string GameExecutable()
+    /// <summary>The plain Release build of the executable, what `dotnet run -c Release` starts.</summary>
+    internal static string DefaultGame()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
         while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Tessera.slnx")))

@@ -5,7 +5,8 @@ namespace Game;
 
 /// <summary>
 /// Loads assets by path and keeps each one in a cache under the path asked for: first from a loaded asset bundle
-/// that lists the path, then from the built-in resources. Asynchronous loads of one path share one request.
+/// that lists the path, then from the built-in resources. Pictures are shared with the templates that name the same
+/// file, so an atlas has one texture however it is reached. Asynchronous loads of one path share one request.
 /// </summary>
 public sealed partial class ResourceManager : SceneSingleton<ResourceManager>
 {
@@ -19,12 +20,17 @@ public sealed partial class ResourceManager : SceneSingleton<ResourceManager>
             return null;
         if (TryGetCached(path, out var cached))
             return cached as T;
-        var asset = GetFromAssetBundle<T>(path) ?? BuiltinResources.Load<T>(WithoutExtension(path));
+        var asset = GetFromAssetBundle<T>(path) ?? FromBuiltin<T>(WithoutExtension(path));
         if (asset == null)
             return null;
         m_AssetsDic[path] = asset;
         return asset;
     }
+
+    private static T? FromBuiltin<T>(string path) where T : class =>
+        typeof(T) == typeof(SpriteAtlas) || typeof(T) == typeof(Sprite) || typeof(T) == typeof(Texture2D)
+            ? BuiltinResources.LoadShared<T>(path)
+            : BuiltinResources.Load<T>(path);
 
     /// <summary>The asset named like the path's file name in the loaded bundle that lists the path; none otherwise.</summary>
     public T? GetFromAssetBundle<T>(string pathInResources) where T : class

@@ -53,9 +53,9 @@ public sealed partial class SoundManager
         if (!m_IsSoundOn || info.clip == null || m_SoundSource == null)
             return;
         if (info.is3D)
-            m_SoundSource.PlayClip3D(info.clip, info.position, info.volume);
+            m_SoundSource.PlayClip3D(info.clip, info.position, info.volume * m_EffectLevel);
         else
-            m_SoundSource.PlayClip2D(info.clip, info.volume, info.pitch is > 0f ? info.pitch : 1f);
+            m_SoundSource.PlayClip2D(info.clip, info.volume * m_EffectLevel, info.pitch is > 0f ? info.pitch : 1f);
     }
 
     /// <summary>Switches effects on.</summary>

@@ -31,7 +31,7 @@ public sealed partial class SoundManager
     }
 
     /// <summary>Sets the music volume.</summary>
-    public void SetBGMVolume(float volume) => m_BGM?.volume = volume;
+    public void SetBGMVolume(float volume) => SetMusicVolume(volume);
 
     /// <summary>True while music plays.</summary>
     public bool IsBGMPlaying() => m_BGM != null && m_BGM.isPlaying;
@@ -118,7 +118,7 @@ public sealed partial class SoundManager
         if (music.isPlaying)
             music.Stop();
         music.clip = clip;
-        music.volume = volume;
+        SetMusicVolume(volume);
         music.loop = true;
         music.spatialBlend = 0f;
         if (m_IsBGMOn)
@@ -133,7 +133,7 @@ public sealed partial class SoundManager
         while (true)
         {
             progress += speed * Time.deltaTime;
-            m_BGM!.volume = Math.Clamp(progress, 0f, 1f) * volume;
+            SetMusicVolume(Math.Clamp(progress, 0f, 1f) * volume);
             yield return null;
             if (progress >= 1f)
                 break;
@@ -146,14 +146,14 @@ public sealed partial class SoundManager
     {
         var speed = 1f / Math.Max(fadeOutTime, MinFadeSeconds);
         var progress = 0f;
-        var startVolume = m_BGM!.volume;
+        var startVolume = m_BGMVolume;
         while (progress < 1f)
         {
             progress += speed * Time.deltaTime;
-            m_BGM.volume = startVolume * (1f - Math.Clamp(progress, 0f, 1f));
+            SetMusicVolume(startVolume * (1f - Math.Clamp(progress, 0f, 1f)));
             yield return null;
         }
-        m_BGM.Stop();
+        m_BGM!.Stop();
         m_CurrentBGMFadeCoroutine = null;
         onFinish?.Invoke();
     }

@@ -1,3 +1,4 @@
+using Game;
 using System.Globalization;
 using System.Numerics;
 using GameData;
@@ -37,7 +38,7 @@ public sealed partial class Panel_MainGame
         UpdataManager.UpdateSkin += _UpdateSkin;
         UpdataManager.UpdateBg += _UpdateBg;
         UpdataManager.UpdateEffect += _UpdateEffect;
-        var title = BuiltinResources.Load<SpriteAtlas>(GlobalData.LanguagePath)
+        var title = ResourceManager.Instance.Load<SpriteAtlas>(GlobalData.LanguagePath)
             ?.GetSprite(((int)LocalizationMgr.GetCurrentLanguageType()).ToString(CultureInfo.InvariantCulture));
         if (title != null)
         {

@@ -1,3 +1,4 @@
+using Game;
 using GameData;
 using Tessera.Platform;
 using Utility;
@@ -150,7 +151,7 @@ public sealed partial class Panel_MainGame
     {
         if (!_loadedSprite.TryGetValue(node.typeID, out var sprite))
         {
-            var found = BuiltinResources.Load<SpriteAtlas>(GlobalData.UIPath)?.GetSprite(GlobalData.CurSkin + "_" + node.typeID);
+            var found = ResourceManager.Instance.Load<SpriteAtlas>(GlobalData.UIPath)?.GetSprite(GlobalData.CurSkin + "_" + node.typeID);
             if (found == null)
             {
                 Log.Info("没有打进来: " + node.typeID);

@@ -84,19 +84,27 @@ public sealed partial class Panel_MainGame
         var boxStars = GlobalData.starRewardCount;
         txt_starProcess.text = string.Format("{0}/20", boxStars);
         img_starProcess.fillAmount = boxStars > StarBoxSize ? 1f : boxStars / (float)StarBoxSize;
-        _ShowWin();
-        _ShowWinStar();
-        _Feel.Play(FeedbackEvent.Win, tra_win, null, _curCPGetGold);
-        if (_winStarRwd > 0)
-            StartCoroutine(_RunWinBar());
-        GlobalData.curCheckPoint++;
-        if (GlobalData.passCP < GlobalData.curCheckPoint)
-            GlobalData.passCP++;
-        if (GlobalData.passCP > GlobalData.maxCP)
+        var pastLastLevel = false;
+        // The gold, the stars, the star-box count and the level reached go to disk together or not at all: a kill
+        // between them would pay the gold again on the replay, and the last level's maxCP + 1 never reaches the disk.
+        SettingsStore.Batch(() =>
         {
-            GlobalData.passCP = GlobalData.maxCP;
+            _ShowWin();
+            _ShowWinStar();
+            _Feel.Play(FeedbackEvent.Win, tra_win, null, _curCPGetGold);
+            if (_winStarRwd > 0)
+                StartCoroutine(_RunWinBar());
+            GlobalData.curCheckPoint++;
+            if (GlobalData.passCP < GlobalData.curCheckPoint)
+                GlobalData.passCP++;
+            if (GlobalData.passCP > GlobalData.maxCP)
+            {
+                GlobalData.passCP = GlobalData.maxCP;
+                pastLastLevel = true;
+            }
+        });
+        if (pastLastLevel)
             _GoHome();
-        }
     }
 
     private void _ShowWin()

@@ -1,3 +1,4 @@
+using Game;
 using System.Globalization;
 using System.Numerics;
 using Tessera.Platform;
@@ -74,11 +75,15 @@ public sealed partial class Panel_MainGame
         txt_pigWatchCount.text = string.Format(CultureInfo.InvariantCulture, "{0}/3", GlobalData.pigVideo);
         if (GlobalData.pigVideo != PigVideosToOpen)
             return;
-        GlobalData.pigVideo = 0;
         var bank = GlobalData.pigGold;
-        GlobalData.gold += bank;
+        // The bank's gold moves in one commit, so a kill in between can neither pay it twice nor lose it.
+        SettingsStore.Batch(() =>
+        {
+            GlobalData.pigVideo = 0;
+            GlobalData.gold += bank;
+            GlobalData.pigGold = 0;
+        });
         PellEvent.WatchAdsSucceedForPigInMainGame(_Level, bank);
-        GlobalData.pigGold = 0;
         HideTransAnimation(tra_pig);
     }
 
@@ -103,7 +108,7 @@ public sealed partial class Panel_MainGame
     // The background is the window's own picture; it follows the choice made in the skin shop.
     private void _UpdateBg()
     {
-        if (GetComponent<Image>() is { } background && BuiltinResources.Load<Sprite>("Art/BG/" + GlobalData.CurBg) is { } picture)
+        if (GetComponent<Image>() is { } background && ResourceManager.Instance.Load<Sprite>("Art/BG/" + GlobalData.CurBg) is { } picture)
             background.sprite = picture;
     }
 
@@ -114,7 +119,7 @@ public sealed partial class Panel_MainGame
         _curEffect = null;
         if (GlobalData.CurEffect == "Eff_1")
             return;
-        var template = BuiltinResources.Load<Template>("Effect/" + GlobalData.CurEffect);
+        var template = ResourceManager.Instance.Load<Template>("Effect/" + GlobalData.CurEffect);
         if (template == null)
         {
             Log.Info("没有找到点击特效: " + GlobalData.CurEffect);

@@ -13,6 +13,12 @@ public static class LocalizationMgr
     /// <summary>Raised when the current language changes because the system language changed.</summary>
     public static event Action? OnLocalLize;
 
+    /// <summary>
+    /// True when the host named the language for this run (its language option): the system language it set then wins
+    /// over the player's stored choice, which stays stored for the next run.
+    /// </summary>
+    public static bool languageFromHost { get; set; }
+
     /// <summary>The system language seen at the last check.</summary>
     public static SystemLanguage CurrentSysLanguage => currentSysLanguage;
 
@@ -50,13 +56,23 @@ public static class LocalizationMgr
     {
         var system = Device.systemLanguage;
         Log.Info("检测到当前的系统语言是{0}", system);
-        currentLanguageName = LanguageOf(system).ToString();
+        currentLanguageName = (!languageFromHost && GlobalData.chosenLanguage is { } chosen ? chosen : LanguageOf(system)).ToString();
         if (system == currentSysLanguage)
             return;
         currentSysLanguage = system;
         if (isFirst)
             return;
         Log.Info("检测到需要动态切换语言" + currentLanguageName);
+        OnLocalLize?.Invoke();
+    }
+
+    /// <summary>The player picks a language: it is stored, shown at once and announced to every label.</summary>
+    public static void ChooseLanguage(LanguageName name)
+    {
+        GlobalData.chosenLanguage = name;
+        if (currentLanguageName == name.ToString())
+            return;
+        currentLanguageName = name.ToString();
         OnLocalLize?.Invoke();
     }
 
@@ -112,6 +128,7 @@ public static class LocalizationMgr
         m_AllLanguage.Clear();
         currentLanguageName = nameof(LanguageName.c_english);
         currentSysLanguage = 0;
+        languageFromHost = false;
         OnLocalLize = null;
     }
 }

@@ -16,6 +16,9 @@ public sealed class LeaderboardScene : Behaviour
     private const float SignInWait = 10f;
     private Text? _label;
 
+    /// <summary>Whether the scene puts its own sign-in and leaderboard button on screen; a screen that opens the board itself leaves it off.</summary>
+    public bool showControl = true;
+
     /// <summary>The drawn leaderboard screen the local game services open.</summary>
     public DrawnLeaderboardPresenter Presenter { get; } = new(() => UIManager.Instance.Root?.transform);
 
@@ -31,6 +34,8 @@ public sealed class LeaderboardScene : Behaviour
 
     protected override void Start()
     {
+        if (!showControl)
+            return;
         var template = ResourceManager.Instance.Load<Template>(ControlPath);
         var root = UIManager.Instance.Root;
         if (template == null || root == null)
@@ -57,7 +62,10 @@ public sealed class LeaderboardScene : Behaviour
     }
 
     // One control for both steps: the first click signs in and shows the board once the services have answered.
-    private void OnClickLeaderboard()
+    private void OnClickLeaderboard() => Open();
+
+    /// <summary>Opens the leaderboard, signing the player in first when needed.</summary>
+    public void Open()
     {
         var manager = LeaderboardPluginMgr.Instance;
         if (manager.isLogin)

@@ -1,16 +1,25 @@
+using System.Globalization;
 using Game;
 using Game.UI;
 using Tessera.Platform;
 
 namespace Tessera.Game;
 
-/// <summary>The settings dialog: music and sound-effect switches and a way into the skin shop.</summary>
+/// <summary>
+/// The settings dialog: music and sound-effect switches with their volume levels, the text language, full screen, the
+/// player's own options, a way into the skin shop and the version. Every change is stored the moment it is made.
+/// </summary>
 [UIResPath("UIPrefabs/Setting/Panel_Setting")]
-public sealed class Panel_Setting : DialogWindow
+public sealed partial class Panel_Setting : DialogWindow
 {
     private Button btn_bgMusic = null!;
     private Button btn_musicEffect = null!;
+    private Button btn_fullScreen = null!;
+    private Text txt_language = null!;
+    private Text txt_version = null!;
     private Transform tra_animation = null!;
+    private Transform tra_rows = null!;
+    private bool _shownFullScreen;
 
     protected override UIWindowBgMaskMode DialogMask => UIWindowBgMaskMode.Black;
 
@@ -21,18 +30,76 @@ public sealed class Panel_Setting : DialogWindow
     protected override void OnInit()
     {
         base.OnInit();
+        _MakeOptionRows();
         _RefreshBgMusicStatus();
         _RefreshEffectMusicStatus();
+        _RefreshLanguage();
+        _RefreshFullScreen();
+        _RefreshOptions();
+        _RefreshVersion();
+        PlayerSound.Changed += _RefreshSound;
+        LocalizationMgr.OnLocalLize += _RefreshTexts;
+    }
+
+    protected override void OnDestroyWindow()
+    {
+        base.OnDestroyWindow();
+        PlayerSound.Changed -= _RefreshSound;
+        LocalizationMgr.OnLocalLize -= _RefreshTexts;
+    }
+
+    private void _RefreshSound()
+    {
+        _RefreshBgMusicStatus();
+        _RefreshEffectMusicStatus();
+    }
+
+    private void _RefreshTexts()
+    {
+        _RefreshLanguage();
+        _RefreshFullScreen();
+        _RefreshOptions();
+        _RefreshVersion();
     }
 
     private void _RefreshBgMusicStatus() => _ShowSwitch(btn_bgMusic, GlobalData.bgMusic);
 
     private void _RefreshEffectMusicStatus() => _ShowSwitch(btn_musicEffect, GlobalData.effectMusic);
 
-    private static void _ShowSwitch(Button button, bool on)
+    private static void _ShowSwitch(Button button, bool on, string openName = "img_musicOpen", string closeName = "img_musicClose")
     {
-        button.transform.Find("img_musicOpen")?.gameObject.SetActive(on);
-        button.transform.Find("img_musicClose")?.gameObject.SetActive(!on);
+        button.transform.Find(openName)?.gameObject.SetActive(on);
+        button.transform.Find(closeName)?.gameObject.SetActive(!on);
+    }
+
+    // A switch of an option row: the track and knob, and the word beside it.
+    private static void _ShowToggle(Button button, bool on)
+    {
+        _ShowSwitch(button, on, "img_on", "img_off");
+        if (button.transform.parent?.Find("txt_state")?.GetComponent<Text>() is { } word)
+            word.text = LocalizationMgr.GetString(on ? "settings_on" : "settings_off") ?? "";
+    }
+
+    private void _RefreshFullScreen()
+    {
+        _shownFullScreen = Screen.fullScreen;
+        _ShowToggle(btn_fullScreen, _shownFullScreen);
+    }
+
+    // The window's own key (F11) switches full screen too, while the dialog is open.
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (_shownFullScreen != Screen.fullScreen)
+            _RefreshFullScreen();
+    }
+
+    private void _RefreshVersion()
+    {
+        var version = Device.appVersion;
+        txt_version.gameObject.SetActive(version.Length > 0);
+        var format = LocalizationMgr.GetString("settings_version") ?? "{0}";
+        txt_version.text = string.Format(CultureInfo.InvariantCulture, format, version);
     }
 
     // The click sound plays first, so turning effects off is still heard and turning them on is not.
@@ -47,42 +114,28 @@ public sealed class Panel_Setting : DialogWindow
                 UIManager.Instance.DestroyWindow(this);
                 break;
             case "btn_bgMusic":
-                _SwitchMusic();
+                PlayerSound.SetMusicOn(!GlobalData.bgMusic);
                 break;
             case "btn_musicEffect":
-                _SwitchEffects();
+                PlayerSound.SetEffectsOn(!GlobalData.effectMusic);
                 break;
             case "btn_skin":
                 PellEvent.UserOnClickTheme(PellEvent.LevelText(GlobalData.curCheckPoint), "pos2");
                 UIManager.Instance.ShowWindow<Panel_ChangeSkin>();
                 break;
+            case "btn_langPrev":
+                _StepLanguage(-1);
+                break;
+            case "btn_langNext":
+                _StepLanguage(1);
+                break;
+            case "btn_fullScreen":
+                Screen.RequestFullScreen(!Screen.fullScreen);
+                _RefreshFullScreen();
+                break;
+            case "btn_option":
+                _ToggleOption(go.transform.parent!.gameObject.name);
+                break;
         }
-    }
-
-    private void _SwitchMusic()
-    {
-        var sound = SoundManager.Instance;
-        if (GlobalData.bgMusic)
-        {
-            sound.StopBGM(true);
-        }
-        else
-        {
-            sound.PlayBGM(SoundDefine.bgm_Game, 1.0f);
-            sound.SetBGMVolume(0.7f);
-        }
-        GlobalData.bgMusic = !GlobalData.bgMusic;
-        _RefreshBgMusicStatus();
-    }
-
-    private void _SwitchEffects()
-    {
-        var sound = SoundManager.Instance;
-        if (GlobalData.effectMusic)
-            sound.DisableSound();
-        else
-            sound.EnableSound();
-        GlobalData.effectMusic = !GlobalData.effectMusic;
-        _RefreshEffectMusicStatus();
     }
 }

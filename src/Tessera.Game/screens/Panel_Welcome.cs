@@ -66,6 +66,7 @@ public sealed class Panel_Welcome : BaseWindow
                 break;
             case "btn_play":
                 PellEvent.OnClickPlayPointInWelcome(level);
+                UIManager.Instance.ShowWindow<Panel_HowToPlay>();
                 break;
             case "btn_setting":
                 PellEvent.OnClickSettingPointInWelcome(level);
@@ -82,6 +83,7 @@ public sealed class Panel_Welcome : BaseWindow
                 break;
             case "btn_showLeader":
                 Log.Info(SetLogColor.GetLogColor("Friends loaded OK", SetLogColor.LogColor.Black));
+                _OpenLeaderboard();
                 break;
         }
     }
@@ -131,14 +133,14 @@ public sealed class Panel_Welcome : BaseWindow
     {
         _ShowBackground();
         var number = ((int)LocalizationMgr.GetCurrentLanguageType()).ToString(CultureInfo.InvariantCulture);
-        if (BuiltinResources.Load<SpriteAtlas>(GlobalData.LanguagePath)?.GetSprite(number) is { } title)
+        if (ResourceManager.Instance.Load<SpriteAtlas>(GlobalData.LanguagePath)?.GetSprite(number) is { } title)
             img_title.sprite = title;
     }
 
     // Follows the background the player chooses in the skin shop, which opens over this screen.
     private void _ShowBackground()
     {
-        if (BuiltinResources.Load<Sprite>(BackgroundPath) is { } background)
+        if (ResourceManager.Instance.Load<Sprite>(BackgroundPath) is { } background)
             img_bg.sprite = background;
     }
 
@@ -154,6 +156,19 @@ public sealed class Panel_Welcome : BaseWindow
                 GlobalData.gold += GameDataManager.Instance.gold_number;
             };
         }
+    }
+
+    // The trophy opens the game services' leaderboard through the one leaderboard scene, made on first use without its
+    // own on-screen button (the trophy is that button here).
+    private static void _OpenLeaderboard()
+    {
+        var scene = SceneObject.FindObjectOfType<LeaderboardScene>();
+        if (scene == null)
+        {
+            scene = new SceneObject("Leaderboard").AddComponent<LeaderboardScene>();
+            scene.showControl = false;
+        }
+        scene.Open();
     }
 
     private static void _ShowMainGame() => UIManager.Instance.ShowWindow<Panel_MainGame>();

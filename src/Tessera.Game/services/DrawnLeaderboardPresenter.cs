@@ -35,6 +35,7 @@ public sealed class DrawnLeaderboardPresenter : ILeaderboardPresenter
         var board = SceneObject.Instantiate(template, _parent());
         board.transform.offsetMin = System.Numerics.Vector2.Zero;
         board.transform.offsetMax = System.Numerics.Vector2.Zero;
+        SlicedImages.Apply(board.transform);
         SetText(board.transform, "img_card/txt_title", LocalizationMgr.GetString("leader_title") ?? "");
         FillRows(board.transform, entries);
         board.transform.Find("img_card/btn_close")!.GetComponent<Button>()!.onClick.AddListener(Close);

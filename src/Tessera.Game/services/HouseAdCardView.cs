@@ -1,3 +1,4 @@
+using Game;
 using Game.UI;
 using System.Globalization;
 using System.Numerics;
@@ -105,7 +106,7 @@ internal sealed class HouseAdCardView
     {
         var number = ((int)LocalizationMgr.GetCurrentLanguageType()).ToString(CultureInfo.InvariantCulture);
         var title = Child(parent, "img_title", size, position).gameObject.AddComponent<Image>();
-        title.sprite = BuiltinResources.Load<SpriteAtlas>(GlobalData.LanguagePath)?.GetSprite(number);
+        title.sprite = ResourceManager.Instance.Load<SpriteAtlas>(GlobalData.LanguagePath)?.GetSprite(number);
         title.preserveAspect = true;
         title.raycastTarget = false;
     }

@@ -7,7 +7,7 @@ using static Tessera.Game.ShowcaseTap;
 namespace Tessera.Game;
 
 // The meta screens: the level map at either end and in the middle, the skin shop's three tabs, the unlock dialog, the
-// settings, the rating dialog and the skin announcement. States that need progress write it into the store they run on,
+// settings, the how-to-play card, the leaderboard, the rating dialog and the skin announcement. States that need progress write it into the store they run on,
 // so they are meant for a throw-away --data-dir.
 public static partial class Showcase
 {
@@ -17,6 +17,8 @@ public static partial class Showcase
         states["shop"] = tab => ShopState(ShopTab(tab));
         states["unlock"] = item => UnlockState(item ?? "Theme_5");
         states["settings"] = _ => SettingsState();
+        states["howto"] = _ => HowToState();
+        states["leaderboard"] = _ => LeaderboardState();
         states["rating"] = stars => RatingState(stars == null ? null : Number("rating", stars, 1, 5));
         states["getskin"] = id => GetSkinState(id == null ? 2 : Number("getskin", id, 1, int.MaxValue));
     }
@@ -101,6 +103,18 @@ public static partial class Showcase
     {
         yield return PressWelcome("btn_setting");
         yield return WaitFor<Panel_Setting>(_ => { });
+    }
+
+    private static IEnumerator HowToState()
+    {
+        yield return PressWelcome("btn_play");
+        yield return WaitFor<Panel_HowToPlay>(_ => { });
+    }
+
+    private static IEnumerator LeaderboardState()
+    {
+        yield return PressWelcome("btn_showLeader");
+        yield return new WaitForSecondsRealtime(0.5f);
     }
 
     // No screen of the game opens the rating dialog; it is shown as a scene button would, and "rating:N" taps star N.

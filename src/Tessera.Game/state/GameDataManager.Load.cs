@@ -29,7 +29,7 @@ public sealed partial class GameDataManager
         rand_number = start.Refresher_number;
 
         GlobalData.curCheckPoint = GlobalData.passCP;
-        allSkin = BuiltinResources.Load<SpriteAtlas>("Atlas/AllSkin");
+        allSkin = BuiltinResources.LoadShared<SpriteAtlas>("Atlas/AllSkin");
 
         redPointInfo = StateJson.Load(RedPointInfoKey, () => new RedPointInfo());
         skinWatchVideoInfo = StateJson.Load(SkinWatchVideoInfoKey, DefaultSkinWatchVideoInfo);

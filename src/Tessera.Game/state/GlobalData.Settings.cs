@@ -49,6 +49,46 @@ public static partial class GlobalData
         set => SettingsStore.SetInt("EffectMusic", value ? 1 : 0);
     }
 
+    /// <summary>
+    /// Music volume in percent: 0 exactly when the music switch is off, otherwise the last audible level the player chose
+    /// (full when never chosen). Setting 0 switches the music off and keeps the level for when it comes back on.
+    /// </summary>
+    public static int musicVolume
+    {
+        get => bgMusic ? musicLevel : 0;
+        set
+        {
+            if (value > 0)
+                SettingsStore.SetInt("MusicVolume", Math.Min(value, 100));
+            bgMusic = value > 0;
+        }
+    }
+
+    /// <summary>Sound-effect volume in percent, kept with the effects switch as <see cref="musicVolume"/> is with the music's.</summary>
+    public static int effectVolume
+    {
+        get => effectMusic ? effectLevel : 0;
+        set
+        {
+            if (value > 0)
+                SettingsStore.SetInt("EffectVolume", Math.Min(value, 100));
+            effectMusic = value > 0;
+        }
+    }
+
+    /// <summary>The music level the switch turns back on to, 1 to 100.</summary>
+    public static int musicLevel => Math.Clamp(SettingsStore.GetInt("MusicVolume", 100), 1, 100);
+
+    /// <summary>The effect level the switch turns back on to, 1 to 100.</summary>
+    public static int effectLevel => Math.Clamp(SettingsStore.GetInt("EffectVolume", 100), 1, 100);
+
+    /// <summary>The text language the player chose, or none to follow the system language.</summary>
+    public static LanguageName? chosenLanguage
+    {
+        get => Enum.TryParse<LanguageName>(SettingsStore.GetString("Language", ""), out var name) && Enum.IsDefined(name) ? name : null;
+        set => SettingsStore.SetString("Language", value?.ToString() ?? "");
+    }
+
     public static string UIPath
     {
         get => SettingsStore.GetString("UIPath", "Atlas/Fruit_n");

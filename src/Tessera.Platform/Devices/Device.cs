@@ -8,6 +8,9 @@ public static partial class Device
     /// <summary>The system language; from the user's interface culture unless a host sets it.</summary>
     public static SystemLanguage systemLanguage { get; set; } = DetectLanguage();
 
+    /// <summary>The game's version as the executable carries it; empty until a host sets it.</summary>
+    public static string appVersion { get; set; } = "";
+
     /// <summary>The language the user's environment names, read from the interface culture and the usual variables.</summary>
     public static SystemLanguage DetectLanguage()
     {

@@ -24,6 +24,7 @@ public sealed class HeadlessHost : IDisposable
     {
         Engine.ResetWorld();
         Screen.SetSize(width, height);
+        Screen.ReportFullScreen(false);
         _previousAudio = AudioOutput.Current;
         _audio = new HeadlessAudioOutput(() => Now);
         AudioOutput.Current = _audio;

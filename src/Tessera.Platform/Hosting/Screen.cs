@@ -12,6 +12,24 @@ public static class Screen
     /// <summary>Pixels per inch of the display.</summary>
     public static float dpi { get; set; } = 96f;
 
+    /// <summary>Whether the window covers its screen, as the host last reported.</summary>
+    public static bool fullScreen { get; private set; }
+
+    /// <summary>The host's way to switch full screen on or off; none on a host without a window, where a request is only noted.</summary>
+    public static Action<bool>? fullScreenSwitch { get; set; }
+
+    /// <summary>Set by the host when the window enters or leaves full screen.</summary>
+    public static void ReportFullScreen(bool on) => fullScreen = on;
+
+    /// <summary>Asks the host to enter or leave full screen.</summary>
+    public static void RequestFullScreen(bool on)
+    {
+        if (fullScreenSwitch is { } change)
+            change(on);
+        else
+            fullScreen = on;
+    }
+
     /// <summary>Set by the host when the window or surface changes size.</summary>
     public static void SetSize(int newWidth, int newHeight)
     {

@@ -13,7 +13,7 @@ public static partial class BuiltinResources
     /// still holds it. Templates load through this: each copy of a window, and every sprite a template names from one
     /// atlas, would otherwise read the file again and end up with a texture of its own to decode and upload.
     /// </summary>
-    internal static object? LoadShared(string path, Type type)
+    public static object? LoadShared(string path, Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
         if (SplitSpritePath(path) is { } inAtlas)
@@ -28,6 +28,9 @@ public static partial class BuiltinResources
         }
         return Shared(path, type);
     }
+
+    /// <summary>Loads like <see cref="Load{T}"/>, sharing the asset already made for the same file while anyone holds it.</summary>
+    public static T? LoadShared<T>(string path) where T : class => LoadShared(path, typeof(T)) as T;
 
     private static object? Shared(string path, Type type)
     {

@@ -3,8 +3,9 @@ using Microsoft.Data.Sqlite;
 namespace Tessera.Platform;
 
 /// <summary>
-/// Settings in one SQLite file, "settings.db" (WAL journal, full sync): every change is its own committed
-/// transaction, on disk when the call returns. Reads come from a copy loaded at open. The folder is held
+/// Settings in one SQLite file, "settings.db" (WAL journal, full sync): every change outside a batch is its own
+/// committed transaction, on disk when the call returns; a batch is one transaction. Reads come from a copy loaded
+/// at open, which also carries on the game when a write fails (a full or read-only disk) until a retry gets through. The folder is held
 /// by a lock file while open, so a second running copy of the game is refused.
 /// </summary>
 public sealed class SqliteSettingsBackend : ISettingsBackend
@@ -12,8 +13,8 @@ public sealed class SqliteSettingsBackend : ISettingsBackend
     private readonly Lock _gate = new();
     private readonly SettingsFolderLock _folderLock;
     private readonly SqliteConnection _connection;
-    private readonly Dictionary<string, int> _ints;
-    private readonly Dictionary<string, string> _strings;
+    private readonly SettingsValues _values;
+    private SettingsSaveProblem? _problem;
     private bool _disposed;
 
     private SqliteSettingsBackend(string folder, SettingsFolderLock folderLock,
@@ -21,7 +22,8 @@ public sealed class SqliteSettingsBackend : ISettingsBackend
     {
         Folder = folder;
         _folderLock = folderLock;
-        (_connection, _ints, _strings, DamagedFile) = opened;
+        (_connection, var ints, var strings, DamagedFile) = opened;
+        _values = new SettingsValues(ints, strings);
     }
 
     /// <summary>
@@ -55,24 +57,44 @@ public sealed class SqliteSettingsBackend : ISettingsBackend
     public bool Recovered => DamagedFile != null;
 
     /// <inheritdoc />
+    public int PendingWrites
+    {
+        get
+        {
+            lock (_gate)
+                return _values.PendingCount;
+        }
+    }
+
+    /// <inheritdoc />
+    public SettingsSaveProblem? SaveProblem
+    {
+        get
+        {
+            lock (_gate)
+                return _problem;
+        }
+    }
+
+    /// <inheritdoc />
     public bool HasKey(string key)
     {
         lock (_gate)
-            return _ints.ContainsKey(key) || _strings.ContainsKey(key);
+            return _values.HasKey(key);
     }
 
     /// <inheritdoc />
     public bool TryGetInt(string key, out int value)
     {
         lock (_gate)
-            return _ints.TryGetValue(key, out value);
+            return _values.TryGetInt(key, out value);
     }
 
     /// <inheritdoc />
     public bool TryGetString(string key, out string value)
     {
         lock (_gate)
-            return _strings.TryGetValue(key, out value!);
+            return _values.TryGetString(key, out value);
     }
 
     /// <inheritdoc />
@@ -81,10 +103,9 @@ public sealed class SqliteSettingsBackend : ISettingsBackend
         ArgumentNullException.ThrowIfNull(key);
         lock (_gate)
         {
-            Write("INSERT INTO settings (key, int_value, text_value) VALUES ($key, $value, NULL) "
-                + "ON CONFLICT(key) DO UPDATE SET int_value = excluded.int_value, text_value = NULL;", key, value);
-            _strings.Remove(key);
-            _ints[key] = value;
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            _values.SetInt(key, value);
+            Commit();
         }
     }
 
@@ -95,10 +116,9 @@ public sealed class SqliteSettingsBackend : ISettingsBackend
         ArgumentNullException.ThrowIfNull(value);
         lock (_gate)
         {
-            Write("INSERT INTO settings (key, int_value, text_value) VALUES ($key, NULL, $value) "
-                + "ON CONFLICT(key) DO UPDATE SET int_value = NULL, text_value = excluded.text_value;", key, value);
-            _ints.Remove(key);
-            _strings[key] = value;
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            _values.SetString(key, value);
+            Commit();
         }
     }
 
@@ -108,9 +128,9 @@ public sealed class SqliteSettingsBackend : ISettingsBackend
         ArgumentNullException.ThrowIfNull(key);
         lock (_gate)
         {
-            Write("DELETE FROM settings WHERE key = $key;", key, null);
-            _ints.Remove(key);
-            _strings.Remove(key);
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            _values.Delete(key);
+            Commit();
         }
     }
 
@@ -119,9 +139,37 @@ public sealed class SqliteSettingsBackend : ISettingsBackend
     {
         lock (_gate)
         {
-            Write("DELETE FROM settings;", null, null);
-            _ints.Clear();
-            _strings.Clear();
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            _values.DeleteAll();
+            Commit();
+        }
+    }
+
+    /// <inheritdoc />
+    public void BeginBatch()
+    {
+        lock (_gate)
+            _values.Begin();
+    }
+
+    /// <inheritdoc />
+    public void EndBatch(bool keep)
+    {
+        lock (_gate)
+        {
+            if (_values.End(keep) && !_disposed)
+                Commit();
+        }
+    }
+
+    /// <inheritdoc />
+    public bool RetryPendingWrites()
+    {
+        lock (_gate)
+        {
+            if (!_disposed)
+                Commit();
+            return _values.PendingCount == 0;
         }
     }
 
@@ -132,25 +180,65 @@ public sealed class SqliteSettingsBackend : ISettingsBackend
         {
             if (_disposed)
                 return;
+            // A last try for what a full or read-only disk held back; what still fails is lost with the process.
+            if (!_values.InBatch)
+                Commit();
             _disposed = true;
             _connection.Dispose();
             _folderLock.Dispose();
         }
     }
 
-    // The memory copy changes only after the commit, so it never claims a value the file lacks.
-    private void Write(string sql, string? key, object? value)
+    // Every pending key goes in one transaction. A failure leaves them pending (the game goes on with the values in
+    // memory) and the next write or retry tries them all again; the cause is logged once per change of cause.
+    private void Commit()
     {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        using var transaction = _connection.BeginTransaction();
+        if (_values.InBatch || _values.PendingCount == 0)
+            return;
+        var changes = _values.PendingChanges();
+        try
+        {
+            using (var transaction = _connection.BeginTransaction())
+            {
+                foreach (var change in changes)
+                    Write(transaction, change);
+                transaction.Commit();
+            }
+            _values.Committed(changes);
+            if (_problem != null)
+                Log.Info("The settings are saved again in {0}.", Folder);
+            _problem = null;
+        }
+        catch (Exception e) when (SettingsFolderCheck.IsWriteFailure(e))
+        {
+            var problem = SettingsFolderCheck.Diagnose(Folder, e);
+            if (_problem?.Fault != problem.Fault)
+                Log.Warning("The settings cannot be saved: {0}; {1} changes are kept in memory and tried again.", problem, changes.Count);
+            _problem = problem;
+        }
+    }
+
+    private void Write(SqliteTransaction transaction, SettingsChange change)
+    {
         using var command = _connection.CreateCommand();
         command.Transaction = transaction;
-        command.CommandText = sql;
-        if (key != null)
-            command.Parameters.AddWithValue("$key", key);
-        if (value != null)
-            command.Parameters.AddWithValue("$value", value);
+        command.Parameters.AddWithValue("$key", change.Key);
+        if (change.Int is { } n)
+        {
+            command.CommandText = "INSERT INTO settings (key, int_value, text_value) VALUES ($key, $value, NULL) "
+                + "ON CONFLICT(key) DO UPDATE SET int_value = excluded.int_value, text_value = NULL;";
+            command.Parameters.AddWithValue("$value", n);
+        }
+        else if (change.Text is { } text)
+        {
+            command.CommandText = "INSERT INTO settings (key, int_value, text_value) VALUES ($key, NULL, $value) "
+                + "ON CONFLICT(key) DO UPDATE SET int_value = NULL, text_value = excluded.text_value;";
+            command.Parameters.AddWithValue("$value", text);
+        }
+        else
+        {
+            command.CommandText = "DELETE FROM settings WHERE key = $key;";
+        }
         command.ExecuteNonQuery();
-        transaction.Commit();
     }
 }

@@ -1,3 +1,4 @@
+using Tessera.Game;
 using Tessera.Platform;
 
 namespace Tessera.Desktop.Tests;
@@ -34,6 +35,28 @@ public class HostOptionsTests
         Assert.Equal("welcome", options.Show);
         Assert.Equal("Panel_Welcome", options.QuitWhenDrawn);
         Assert.True(options.ShowHelp && options.ShowVersion);
+    }
+
+    [Fact]
+    public void Language_option_makes_its_language_this_runs_language_over_the_players_stored_choice()
+    {
+        var system = Device.systemLanguage;
+        try
+        {
+            LocalizationMgr.languageFromHost = false;
+            DesktopLauncher.ApplyLanguage(HostOptions.Parse([]));
+            Assert.False(LocalizationMgr.languageFromHost);
+            Assert.Equal(system, Device.systemLanguage);
+
+            DesktopLauncher.ApplyLanguage(HostOptions.Parse(["--language", "ru"]));
+            Assert.True(LocalizationMgr.languageFromHost);
+            Assert.Equal(SystemLanguage.Russian, Device.systemLanguage);
+        }
+        finally
+        {
+            Device.systemLanguage = system;
+            LocalizationMgr.languageFromHost = false;
+        }
     }
 
     [Theory]

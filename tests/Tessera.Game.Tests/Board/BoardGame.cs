@@ -10,6 +10,9 @@ internal sealed class BoardGame : IDisposable
     /// <summary>Stands for the last level (maxCP), known only once the configuration is loaded.</summary>
     public const int LastLevel = -1;
 
+    /// <summary>Stands for the level that deals the most face types (the first of them).</summary>
+    public const int MostFaceTypes = -2;
+
     public BoardGame(int level, Action? progress = null, int seed = 7)
     {
         Host = new HeadlessHost();
@@ -19,7 +22,12 @@ internal sealed class BoardGame : IDisposable
         RandomFactory.SetSeed(seed);
         GameDataManager.Instance.Load();
         progress?.Invoke();
-        GlobalData.curCheckPoint = level == LastLevel ? GlobalData.maxCP : level;
+        GlobalData.curCheckPoint = level switch
+        {
+            LastLevel => GlobalData.maxCP,
+            MostFaceTypes => Enumerable.Range(1, GlobalData.maxCP).MaxBy(l => GameDataManager.Instance.GetConfigInfo(l)!.TypeNum),
+            _ => level,
+        };
         BaseWindow.touchQuick = false;
         Window = UIManager.Instance.ShowWindow<Panel_MainGame>()!;
         Host.StepFrames(1);

@@ -49,6 +49,33 @@ public sealed class ControlsTests
         }
     }
 
+    [Fact]
+    public void Pause_panel_sets_the_same_stored_volumes_as_the_settings()
+    {
+        using var game = new BoardGame(6, () => GlobalData.passCP = 6);
+        game.WaitForPlay();
+        game.Click("btn_pause");
+        game.Host.Step(0.5);
+
+        void Press(string slider, float share)
+        {
+            var track = game.Host.FindByPath("tra_pause/tra_animation/bg/" + slider)!.transform;
+            var rect = track.rect;
+            var screen = ScreenSpace.WorldToScreen(track.TransformPoint(new System.Numerics.Vector3(rect.xMin + rect.width * share, rect.center.Y, 0f)));
+            game.Host.Click(screen.X, screen.Y);
+            game.Host.Step(0.2);
+        }
+
+        Press("row_effects/sld_effects", 0.5f);
+        Press("row_music/sld_music", 0f);
+
+        Assert.Equal(50, GlobalData.effectVolume);
+        Assert.True(GlobalData.effectMusic);
+        Assert.False(GlobalData.bgMusic);
+        Assert.Equal("0 %", game.Host.ReadText("tra_pause/tra_animation/bg/row_music/sld_music/txt_value"));
+        Assert.True(game.Host.FindByPath("tra_pause/tra_animation") is not null);
+    }
+
     // Each ad request names its entry point at error level first, so the log shows where an ad was asked for.
     [Theory]
     [InlineData("pause", "btn_restart", "插屏广告进入点:  2")]

@@ -129,4 +129,26 @@ public sealed class OutcomeEdgeTests
         Assert.Equal(last, GlobalData.passCP);
         Assert.Equal(last, GlobalData.curCheckPoint);
     }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(BoardGame.LastLevel)]
+    public void A_win_commits_gold_stars_star_box_and_level_reached_in_one_write_and_never_past_the_last_level(int level)
+    {
+        var store = new CommitRecorder();
+        using var game = new BoardGame(level, () =>
+        {
+            SettingsStore.Use(store);
+            GlobalData.passCP = level == BoardGame.LastLevel ? GlobalData.maxCP : level;
+        });
+        game.WaitForPlay();
+        store.Commits.Clear();
+        store.CommittedLevels.Clear();
+        game.ClearUntil(0);
+
+        var win = Assert.Single(store.Commits, c => c.Contains("Gold"));
+        Assert.Superset(new HashSet<string> { "Gold", GlobalData.CPInfoKey, "StarRewardCount", "passCP" }, win);
+        Assert.Equal(level == BoardGame.LastLevel ? GlobalData.maxCP : level + 1, Assert.Single(store.CommittedLevels));
+        Assert.Equal(0, SettingsStore.PendingWrites);
+    }
 }

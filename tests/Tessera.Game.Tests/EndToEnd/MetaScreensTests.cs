@@ -11,7 +11,7 @@ public sealed class MetaScreensTests
 {
     private const string ThemeGrid = "tra_animation/srv_skin/tra_skinCont/";
     private const string Ways = "tra_animation/tra_hyperlink/";
-    private const string Music = "tra_animation/row_btn_bgMusic/btn_bgMusic";
+    private const string Music = "tra_animation/srv_rows/tra_rows/row_btn_bgMusic/btn_bgMusic";
 
     [Fact]
     public void Earlier_level_chosen_on_the_map_is_played_to_a_win_and_the_level_reached_stays()

@@ -4,8 +4,8 @@ namespace Tessera.Game.Tests.Quality;
 
 /// <summary>
 /// Follows the progress a played game reported as committed, and checks each report and each store found after a kill
-/// against it: nothing goes back, every win leaves the stars it was won with and its gold, and a store after a kill holds
-/// the last reported commit or at most the one write that was under way.
+/// against it: nothing goes back, every win leaves the stars it was won with and its gold in one commit with the level
+/// reached, and a store after a kill holds the last reported commit or at most the one commit that was under way.
 /// </summary>
 internal sealed class ProgressLedger(int maxCP, string context)
 {
@@ -73,26 +73,36 @@ internal sealed class ProgressLedger(int maxCP, string context)
         _beforeLevel = null;
     }
 
-    // One write changes one key: the level reached, the gold, or the star list.
+    // A commit changes one key (the level reached, the gold or the star list), or is a win's batch. While a level is
+    // in play, gold goes up only together with that level's stars and the level after it reached: a store holding the
+    // gold without the rest would pay the gold again when the level is played once more.
     private void AssertOneWriteAtMost(ProgressSnapshot from, ProgressSnapshot to, string where)
     {
         var at = $"{context} {where}: from {from} to {to}";
         AssertSound(to, at);
         var starList = from.Records != to.Records || !from.Stars.SequenceEqual(to.Stars);
         var changed = (from.PassCP != to.PassCP ? 1 : 0) + (from.Gold != to.Gold ? 1 : 0) + (starList ? 1 : 0);
-        Assert.True(changed <= 1, at + ": more than one value changed in one write");
+        if (_beforeLevel != null && to.Gold != from.Gold)
+        {
+            Assert.True(to.StarsOf(_level) >= 1, $"{at}: gold paid for level {_level} without its stars");
+            Assert.True(to.PassCP >= Math.Min(_level + 1, maxCP), $"{at}: gold paid for level {_level} without the level reached");
+        }
+        else
+        {
+            Assert.True(changed <= 1, at + ": more than one value changed in one write outside a win");
+        }
         Assert.True(to.Gold >= from.Gold, at + ": gold went down");
-        // The last level's win stores maxCP + 1 for a moment and then maxCP.
-        Assert.True(to.PassCP >= from.PassCP || (from.PassCP == maxCP + 1 && to.PassCP == maxCP), at + ": the level reached went back");
+        Assert.True(to.PassCP >= from.PassCP, at + ": the level reached went back");
         Assert.True(from.Records == 0 || to.Records == from.Records, at + ": the star list changed length");
         foreach (var (level, count) in from.Stars)
             Assert.True(to.StarsOf(level) >= count, $"{at}: level {level} lost stars");
     }
 
-    private static void AssertSound(ProgressSnapshot s, string at)
+    private void AssertSound(ProgressSnapshot s, string at)
     {
         Assert.True(s.Records >= 0, at + ": the star list cannot be read");
         Assert.True(s.Gold >= 0, at + ": negative gold");
+        Assert.True(s.PassCP <= maxCP, $"{at}: the level reached is past the last level {maxCP}");
         foreach (var (level, count) in s.Stars)
         {
             Assert.True(count is >= 1 and <= 3, $"{at}: level {level} has {count} stars");

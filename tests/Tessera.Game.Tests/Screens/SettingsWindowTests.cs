@@ -7,8 +7,8 @@ namespace Tessera.Game.Tests.Screens;
 [Collection(StaticStateCollection.Name)]
 public sealed class SettingsWindowTests
 {
-    private const string Music = "tra_animation/row_btn_bgMusic/btn_bgMusic";
-    private const string Effects = "tra_animation/row_btn_musicEffect/btn_musicEffect";
+    private const string Music = "tra_animation/srv_rows/tra_rows/row_btn_bgMusic/btn_bgMusic";
+    private const string Effects = "tra_animation/srv_rows/tra_rows/row_btn_musicEffect/btn_musicEffect";
 
     private static AudioSource MusicSource() => SceneObject.FindObjectsOfType<AudioSource>().Single(a => a.loop);
 

@@ -19,6 +19,7 @@ public sealed class WelcomeScreenTests
     [InlineData(typeof(Panel_NoADTip))]
     [InlineData(typeof(Panel_DailyActivity))]
     [InlineData(typeof(Panel_DailyReward))]
+    [InlineData(typeof(Panel_HowToPlay))]
     public void Window_template_binds_every_field(Type window)
         => ScreenGame.AssertTemplateBinds(window);
 
@@ -71,23 +72,63 @@ public sealed class WelcomeScreenTests
         Assert.Equal("2", ScreenGame.Label(welcome, Level));
     }
 
-    [Theory]
-    [InlineData("tra_main/btn_play", "s_guide_click")]
-    [InlineData("tra_main/btn_showLeader", null)]
-    public void Guide_and_leaderboard_buttons_change_nothing_on_screen(string button, string? analytics)
+    [Fact]
+    public void Bulb_reports_its_press_and_opens_the_how_to_play_card_which_its_buttons_close()
     {
         using var game = new ScreenGame(store: () => GlobalData.passCP = 3);
         game.Start();
         var welcome = game.Window<Panel_Welcome>();
         game.Events.Clear();
 
-        game.Click(welcome, button);
+        game.Click(welcome, "tra_main/btn_play");
 
-        Assert.Equal(analytics is null ? [] : [analytics], game.EventNames);
-        if (analytics is not null)
-            Assert.Equal([("level", "3")], game.Parameters(analytics));
-        Assert.Equal([welcome], ScreenGame.Windows.GetAllShownWindows()!);
+        Assert.Equal(["s_guide_click"], game.EventNames);
+        Assert.Equal([("level", "3")], game.Parameters("s_guide_click"));
+        var card = game.Window<Panel_HowToPlay>();
+        Assert.True(game.IsOpen<Panel_Welcome>());
+        foreach (var caption in new[] { "tra_tap", "tra_three", "tra_full" })
+            Assert.False(string.IsNullOrEmpty(ScreenGame.Label(card, "tra_animation/" + caption + "/txt_caption")));
+        game.Click(card, "tra_animation/btn_ok");
+        Assert.False(game.IsOpen<Panel_HowToPlay>());
+
+        game.Click(welcome, "tra_main/btn_play");
+        game.Click(game.Window<Panel_HowToPlay>(), "tra_animation/btn_close");
+        Assert.False(game.IsOpen<Panel_HowToPlay>());
         Assert.Equal("3", ScreenGame.Label(welcome, Level));
+    }
+
+    [Fact]
+    public void Trophy_writes_its_log_line_and_opens_the_leaderboard_signing_in_on_first_use()
+    {
+        try
+        {
+            using var game = new ScreenGame(store: () => GlobalData.passCP = 3);
+            game.Start();
+            var welcome = game.Window<Panel_Welcome>();
+            Log.Enabled = true;
+            game.Events.Clear();
+
+            game.Click(welcome, "tra_main/btn_showLeader");
+            game.Host.Step(0.5);
+
+            Assert.Contains(game.LogLines.Lines, l => l.Message.Contains("Friends loaded OK", StringComparison.Ordinal));
+            Assert.Empty(game.EventNames);
+            Assert.True(LeaderboardPluginMgr.Instance.isLogin);
+            var scene = SceneObject.FindObjectOfType<LeaderboardScene>()!;
+            Assert.NotNull(scene.Presenter.Board);
+            Assert.Null(scene.Control);
+
+            scene.Presenter.Close();
+            game.Host.StepFrames(1);
+            game.Click(welcome, "tra_main/btn_showLeader");
+            game.Host.Step(0.5);
+            Assert.NotNull(scene.Presenter.Board);
+            Assert.Single(SceneObject.FindObjectsOfType<LeaderboardScene>());
+        }
+        finally
+        {
+            LeaderboardPluginMgr.ServicesFactory = LeaderboardPluginMgr.DefaultServices;
+        }
     }
 
     [Theory]

@@ -17,6 +17,7 @@ public sealed class MetaShowcaseTests
     [InlineData("unlock", typeof(Panel_ShowThemeAndScenes), null)]
     [InlineData("unlock:Scenes_7", typeof(Panel_ShowThemeAndScenes), null)]
     [InlineData("settings", typeof(Panel_Setting), null)]
+    [InlineData("howto", typeof(Panel_HowToPlay), null)]
     [InlineData("rating", typeof(Panel_Rating), null)]
     [InlineData("rating:3", typeof(Panel_Rating), null)]
     [InlineData("getskin", typeof(Panel_ShowGetSkin), null)]

@@ -61,7 +61,7 @@ public static partial class UIHelper
         return value;
     }
 
-    private static SpriteAtlas? SetUIAtlas(AtlasType type) => BuiltinResources.Load<SpriteAtlas>(type switch
+    private static SpriteAtlas? SetUIAtlas(AtlasType type) => ResourceManager.Instance.Load<SpriteAtlas>(type switch
     {
         AtlasType.GameMainWindow => "UIPrefabs/Atlas/GameMainWindowAtlas",
         AtlasType.Maps => "UIPrefabs/Atlas/Maps",

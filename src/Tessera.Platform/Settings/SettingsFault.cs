@@ -1,0 +1,17 @@
+namespace Tessera.Platform;
+
+/// <summary>Why the settings folder or file cannot be written.</summary>
+public enum SettingsFault
+{
+    /// <summary>Something else went wrong (the message says what).</summary>
+    Other,
+
+    /// <summary>The disk (or the user's quota) is full.</summary>
+    DiskFull,
+
+    /// <summary>The folder or the file cannot be written: a read-only disk, or no permission.</summary>
+    ReadOnly,
+
+    /// <summary>A path that must be a folder is a file, or the settings file is a folder.</summary>
+    NotAFolder,
+}
