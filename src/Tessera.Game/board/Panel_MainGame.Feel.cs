@@ -19,6 +19,34 @@ public sealed partial class Panel_MainGame
             graphic.raycastTarget = catches;
     }
 
+    // While a new board flies in (no tap is taken yet), each landed layer shades the tiles it covers, so the shading
+    // arrives with the layers rather than all at once when the last one lands. A shuffle's fly-in takes taps, so there
+    // the cover rule stays as it is until the end.
+    private void _ShadeLandedLayers(int landed)
+    {
+        if (_initLayout)
+            return;
+        var keys = new List<int>();
+        foreach (var (key, list) in _nodeList)
+        {
+            for (var i = 0; i <= landed && i < _curExsistTrans.Count; i++)
+                if (list.Count > 0 && ReferenceEquals(list[0].mahjong?.transform.parent, _curExsistTrans[i]))
+                    keys.Add(key);
+        }
+        foreach (var key in keys)
+        {
+            foreach (var node in _nodeList[key])
+            {
+                var covered = false;
+                foreach (var above in keys)
+                    if (above < key && _Overlaps(node, _nodeList[above]))
+                        covered = true;
+                if (node.mahjong != null)
+                    node.mahjong.interactable = !covered;
+            }
+        }
+    }
+
     private void _PlayShuffleFeel()
     {
         for (var i = 0; i < _curExsistTrans.Count; i++)

@@ -32,11 +32,14 @@ public sealed partial class Panel_MainGame
     private Image img_starProcess = null!;
     private Transform tra_lose = null!;
 
+    // One wait for every tick: a wait holds no state, and a new one each half second was the only garbage of a busy frame.
+    private static readonly WaitForSeconds _tickWait = new(0.5f);
+
     private IEnumerator _ProcessBarAction()
     {
         while (true)
         {
-            yield return new WaitForSeconds(0.5f);
+            yield return _tickWait;
             _lastTime = Math.Max(_lastTime - 0.5f, 0f);
             _RefreshStarBar();
         }

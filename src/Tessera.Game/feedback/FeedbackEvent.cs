@@ -33,6 +33,9 @@ public static class FeedbackEvent
     /// <summary>A star of the timer bar was just lost (target: the star mark).</summary>
     public const string StarLost = "star.lost";
 
+    /// <summary>Confetti over the window and the win's stinger (target: any node of the window).</summary>
+    public const string Celebrate = "celebrate";
+
     /// <summary>The board is empty (target: the win panel; number: the gold won).</summary>
     public const string Win = "win";
 

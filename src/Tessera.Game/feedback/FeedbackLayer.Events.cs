@@ -11,12 +11,13 @@ public sealed partial class FeedbackLayer
     /// <summary>The next triple within this many seconds of the last one continues a combo.</summary>
     public const float ComboWindow = 3f;
 
+    private static readonly string _bonusText = "+" + GlobalData.getPerSucceed.ToString(CultureInfo.InvariantCulture);
     private static readonly Color _white = Color.white;
     private static readonly Color _refusedTint = new(1f, 0.45f, 0.4f, 1f);
     private static readonly Color _bonusColor = new(0.55f, 1f, 0.45f, 1f);
     private static readonly Color _comboColor = new(1f, 0.86f, 0.25f, 1f);
     private static readonly Color _shadowColor = new(0.12f, 0.08f, 0.04f, 0.38f);
-    private static readonly Color _hintGlow = new(1f, 0.95f, 0.45f, 0.95f);
+    private static readonly Color _hintGlow = new(1f, 0.93f, 0.4f, 0.7f);
 
     private float _lastTripleAt = float.NegativeInfinity;
     private int _comboLink;
@@ -75,6 +76,9 @@ public sealed partial class FeedbackLayer
             case FeedbackEvent.StarLost when target != null:
                 StarLost(target, reduced);
                 break;
+            case FeedbackEvent.Celebrate:
+                Celebrate(reduced);
+                break;
             case FeedbackEvent.Win when target != null:
                 Win(target, number, reduced);
                 break;
@@ -115,8 +119,10 @@ public sealed partial class FeedbackLayer
     private void Glint(Transform tile, float alpha, float seconds)
     {
         var size = tile.sizeDelta;
-        var glint = TakeImage(UiSprite("glow"), size * 1.1f, _white with { a = alpha }, tile);
+        var glint = TakeImage(UiSprite("glow"), size * 1.1f, _white with { a = alpha });
         ref var m = ref Start(MotionKind.Flash, glint.transform, seconds);
+        m.follow = tile;
+        glint.transform.position = tile.position;
         m.graphic = glint;
         m.color = _white with { a = alpha };
         m.amount = 0.25f;
@@ -125,8 +131,10 @@ public sealed partial class FeedbackLayer
 
     private void Glow(Transform tile, Color color, float seconds)
     {
-        var glow = TakeImage(UiSprite("glow"), tile.sizeDelta * 1.7f, color, tile);
+        var glow = TakeImage(UiSprite("glow"), tile.sizeDelta * 1.7f, color);
         ref var m = ref Start(MotionKind.Flash, glow.transform, seconds);
+        m.follow = tile;
+        glow.transform.position = tile.position;
         m.graphic = glow;
         m.color = color;
         m.amount = -0.2f;
@@ -138,8 +146,10 @@ public sealed partial class FeedbackLayer
         // Its landing squash would put its size back when it ends, after the shrink has taken it away.
         EndMotionsOf(tile, restore: false);
         var size = tile.sizeDelta;
-        var flash = TakeImage(UiSprite("glow"), size * 1.6f, _white, tile);
+        var flash = TakeImage(UiSprite("glow"), size * 1.6f, _white);
         ref var m = ref Start(MotionKind.Flash, flash.transform, 0.3f);
+        m.follow = tile;
+        flash.transform.position = tile.position;
         m.graphic = flash;
         m.color = _white;
         m.amount = 0.6f;
@@ -162,7 +172,7 @@ public sealed partial class FeedbackLayer
         var origin = Centre(tray) + new Vector3(0f, 110f, 0f);
         if (bar != null)
         {
-            var label = TakeLabel("+5", 64, _bonusColor, new Vector2(200f, 90f));
+            var label = TakeLabel(_bonusText, 76, _bonusColor, new Vector2(220f, 100f));
             label.transform.position = origin;
             ref var m = ref Start(MotionKind.Float, label.transform, 0.9f);
             m.from = origin;

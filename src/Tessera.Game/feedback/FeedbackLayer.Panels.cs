@@ -30,11 +30,16 @@ public sealed partial class FeedbackLayer
     /// <summary>True while a panel's look is held back or coming in.</summary>
     public bool IsRevealing => _revealRoot != null;
 
-    private void Win(Transform panel, int gold, bool reduced)
+    private void Celebrate(bool reduced)
     {
         Sound("eff_win_stinger", 1f);
         if (!reduced)
             Confetti();
+    }
+
+    private void Win(Transform panel, int gold, bool reduced)
+    {
+        Celebrate(reduced);
         BeginReveal(panel, WinHold);
         var content = panel.Find("tra_animation/img_winbg");
         if (content == null)
@@ -141,7 +146,7 @@ public sealed partial class FeedbackLayer
             var sprite = EffectSprite(ConfettiName(i % 6));
             var at = top + new Vector3(_random.Range(-width / 2, width / 2), _random.Range(0f, 500f), 0f);
             Spawn(at, new Vector2(_random.Range(-120f, 120f), _random.Range(-300f, -60f)), new Vector2(0f, -700f),
-                _white, sprite, _random.Range(22f, 34f), _random.Range(1.6f, 2.6f), _random.Range(-360f, 360f));
+                _white, sprite, _random.Range(22f, 34f), 1.6f + 0.1f * (i % 11), _random.Range(-360f, 360f));
         }
     }
 
@@ -159,6 +164,14 @@ public sealed partial class FeedbackLayer
     private void BeginReveal(Transform panel, float hold)
     {
         EndReveal();
+        // The play is over: its labels (a combo, a bonus on its way) must not float over the panel.
+        for (var i = 0; i < _motionCount; i++)
+        {
+            if (_motions[i].kind != MotionKind.Float || _motions[i].graphic is not Text)
+                continue;
+            Finish(ref _motions[i], false);
+            _motions[i--] = _motions[--_motionCount];
+        }
         _revealRoot = panel;
         _revealPop = panel.Find("tra_animation");
         _revealAge = 0f;

@@ -21,7 +21,7 @@ public sealed partial class FeedbackLayer
     private Image TakeImage(Sprite? sprite, Vector2 size, Color color, Transform? parent = null)
     {
         Image image;
-        // A picture lent to a tile dies with it when a restart destroys the tile.
+        // A picture lent elsewhere (a shadow beside the tray) dies with the window part it was under.
         _freeImages.RemoveAll(static i => !i.IsAlive);
         if (_freeImages.Count > 0)
         {
@@ -113,7 +113,9 @@ public sealed partial class FeedbackLayer
             var shade = _random.Range(0.8f, 1.15f);
             Spawn(at, new Vector2(MathF.Cos(angle) * v, MathF.Sin(angle) * v + speed * 0.25f), new Vector2(0f, -1400f),
                 new Color(Math.Min(1f, color.r * shade), Math.Min(1f, color.g * shade), Math.Min(1f, color.b * shade), 1f),
-                sprite, size * _random.Range(0.6f, 1.2f), life * _random.Range(0.7f, 1.1f), _random.Range(-400f, 400f));
+                // Lives spread by place in the burst, not by chance: the same events always need the same number of
+                // pieces at once, so the pool reaches its size and then never grows in play.
+                sprite, size * _random.Range(0.6f, 1.2f), life * (0.7f + 0.4f * i / Math.Max(1, count)), _random.Range(-400f, 400f));
         }
     }
 

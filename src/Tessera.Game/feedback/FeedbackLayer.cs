@@ -218,6 +218,9 @@ public sealed partial class FeedbackLayer : Behaviour
                 break;
             }
             case MotionKind.Flash:
+                // Drawn in the layer over the tile it lights, following it: a tile is never given children of the layer's.
+                if (m.follow != null && m.follow.IsAlive)
+                    m.target.position = m.follow.position;
                 m.target.localScale = m.rest * (1f + m.amount * t);
                 m.graphic!.color = m.color with { a = m.color.a * left * left };
                 break;
