@@ -58,8 +58,13 @@ public sealed partial class FeedbackLayer
         Text label;
         if (_freeLabels.Count > 0)
         {
-            label = _freeLabels[^1];
-            _freeLabels.RemoveAt(_freeLabels.Count - 1);
+            // A label that last showed this very text keeps its laid-out lines: a new text is laid out (and allocates) again.
+            var pick = _freeLabels.Count - 1;
+            for (var i = 0; i < _freeLabels.Count; i++)
+                if (_freeLabels[i].text == text)
+                    pick = i;
+            label = _freeLabels[pick];
+            _freeLabels.RemoveAt(pick);
         }
         else
         {
