@@ -66,7 +66,7 @@ public sealed partial class FeedbackLayer
                 Cue("eff_star_chime", MathF.Pow(2f, 2f * (n - 1) / 12f), at + 0.12f);
         }
         if (!reduced && content.Find("rays") is { } rays)
-            Start(MotionKind.Spin, rays, 1e6f).amount = 22f;
+            Start(MotionKind.Spin, rays, 10f, WinHold).amount = 22f;
         if (gold > 0)
             GoldCountUp(content, gold, landAt + 0.9f, reduced);
     }

@@ -206,8 +206,9 @@ public sealed partial class FeedbackLayer : Behaviour
             case MotionKind.Spin:
                 if (!m.target.gameObject.activeInHierarchy)
                     return true;
-                m.target.localEulerZ += m.amount * Time.deltaTime;
-                return false;
+                // It slows to a stop over its last two seconds: a panel left open goes still, and an idle screen draws nothing.
+                m.target.localEulerZ += m.amount * Time.deltaTime * Math.Min(1f, (m.duration - run) / 2f);
+                break;
             case MotionKind.Float:
             {
                 var eased = Easing.Evaluate(Ease.OutCubic, t);
@@ -262,7 +263,7 @@ public sealed partial class FeedbackLayer : Behaviour
                 case MotionKind.Shake:
                     m.target.localPosition = m.rest;
                     break;
-                case MotionKind.Swirl or MotionKind.Spin:
+                case MotionKind.Swirl:
                     m.target.localEulerZ = m.rest.X;
                     break;
                 case MotionKind.Tint or MotionKind.FadeIn:

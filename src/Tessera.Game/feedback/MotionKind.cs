@@ -18,7 +18,7 @@ internal enum MotionKind
     /// <summary>Swings round from an angle back to upright (layers flying back in after a shuffle).</summary>
     Swirl,
 
-    /// <summary>Turns for as long as its object is shown (the win panel's sunburst).</summary>
+    /// <summary>Turns while its object is shown, slowing to a stop at the end (the win panel's sunburst).</summary>
     Spin,
 
     /// <summary>A pooled picture or label moving from one point to another and fading at the end.</summary>

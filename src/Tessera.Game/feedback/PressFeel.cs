@@ -64,8 +64,9 @@ public sealed class PressFeel : SceneSingleton<PressFeel>
 
     private void Press(SceneObject? hit)
     {
-        if (hit == null || hit.GetComponent<Button>() is not { enabled: true } button)
+        if (ButtonAt(hit) is not { enabled: true } button)
             return;
+        hit = button.gameObject;
         if (!button.interactable)
         {
             if (hit.CompareTag("mahjong") && WindowOf(hit.transform) is { } window)
@@ -113,6 +114,19 @@ public sealed class PressFeel : SceneSingleton<PressFeel>
         if (_bounces[slot].target is { IsAlive: true } old)
             old.localScale = _bounces[slot].rest;
         _bounces[slot] = new Bounce { target = target, from = target.localScale, rest = _pressedRest };
+    }
+
+    // The pointer often lands on a button's icon or label: the button is the nearest one above it, within its window.
+    private static Button? ButtonAt(SceneObject? hit)
+    {
+        for (var at = hit?.transform; at != null; at = at.parent)
+        {
+            if (at.gameObject.GetComponent<Button>() is { } button)
+                return button;
+            if (at.gameObject.GetComponent<BaseWindow>() != null)
+                return null;
+        }
+        return null;
     }
 
     private static BaseWindow? WindowOf(Transform node)
