@@ -41,7 +41,7 @@ public static class DesktopLauncher
         }
         if (options.ListShowStates)
         {
-            foreach (var state in Showcase.Names)
+            foreach (var state in InstrumentationLoader.Instance.ShowStates)
                 output.WriteLine(state);
             return 0;
         }
@@ -62,15 +62,11 @@ public static class DesktopLauncher
             RandomFactory.SetSeed(seed);
         if (options.DataDir is { } dataDir)
             Device.persistentDataPath = dataDir;
+        else if (Device.homeFolderMissing)
+            return Refused(Device.persistentDataPath, null, "", error);
         var dataFolder = Device.persistentDataPath;
-        try
-        {
-            Directory.CreateDirectory(dataFolder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Unusable(dataFolder, e, error);
-        }
+        if (SettingsStore.CheckFolder(dataFolder) is { } problem)
+            return Refused(problem.Path, problem.Fault, problem.Detail, error);
         StartupProfile.Begin(dataFolder);
         // The fonts, the settings store and the first screen's pictures load on workers while the window is made.
         var fonts = Task.Run(() => FontLocator.Load(AppContext.BaseDirectory));
@@ -119,15 +115,20 @@ public static class DesktopLauncher
             error.WriteLine($"Tessera is already running with the data folder {dataFolder}. Close it, or start this one with another --data-dir.");
             return StartFailure;
         }
+        catch (SettingsFolderException e)
+        {
+            return Refused(e.Problem.Path, e.Problem.Fault, e.Problem.Detail, error);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Unusable(dataFolder, e, error);
+            return Refused(dataFolder, SettingsFault.Other, e.Message, error);
         }
     }
 
-    private static int Unusable(string dataFolder, Exception e, TextWriter error)
+    // One line in the player's language naming the folder and the cause; the game never plays without its store.
+    private static int Refused(string dataFolder, SettingsFault? fault, string detail, TextWriter error)
     {
-        error.WriteLine($"Tessera: the data folder {dataFolder} cannot be used: {e.Message}");
+        error.WriteLine(StartupTexts.DataFolderRefused(dataFolder, fault, detail, Device.systemLanguage));
         return StartFailure;
     }
 
@@ -156,12 +157,13 @@ public static class DesktopLauncher
             {
                 GameScenes.Open();
                 if (options.TracePath is { } trace)
-                    PlayTrace.Start(trace);
+                    InstrumentationLoader.Instance.StartTrace(trace);
                 if (options.Show is { } show)
-                    Showcase.Start(show);
+                    InstrumentationLoader.Instance.StartShow(show);
             };
             var app = new EngineDesktopApp(firstScene);
-            using var host = new DesktopHost(options.QuitWhenDrawn is { } watched ? new DrawnProbe(app, watched, output) : app, config);
+            using var host = new DesktopHost(
+                options.QuitWhenDrawn is { } watched ? InstrumentationLoader.Instance.WatchDrawn(app, watched, output) : app, config);
             if (SdlVideo.IsInvisible())
             {
                 error.WriteLine("Tessera needs a graphical display: no X11 or Wayland display could be opened.");

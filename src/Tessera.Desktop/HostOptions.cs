@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tessera.Game;
 using Tessera.Platform;
 
 namespace Tessera.Desktop;
@@ -133,7 +132,7 @@ public sealed class HostOptions
                     var show = NotBlank(name, Value());
                     if (show == "list")
                         options.ListShowStates = true;
-                    else if (Showcase.Has(show))
+                    else if (InstrumentationLoader.Instance.CanShow(show))
                         options.Show = show;
                     else
                         throw new HostOptionsException($"--show: no state is called '{show}' (--show list prints the names)");

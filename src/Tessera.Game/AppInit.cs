@@ -21,6 +21,8 @@ public sealed class AppInit : Behaviour
         GameDataManager.Instance.Init();
         // The ad manager lives on a scene object; it starts once the game data it reports from is loaded.
         _ = AdSDKManager.Instance;
+        // Saving that fails from here on is told on screen and retried while play goes on.
+        _ = SaveNotice.Instance;
 
         var sound = SoundManager.Instance;
         PlayerSound.ApplyLevels();

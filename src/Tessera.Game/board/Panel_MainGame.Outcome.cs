@@ -80,6 +80,8 @@ public sealed partial class Panel_MainGame
 
     private void _OnBoardCleared()
     {
+        if (_ShowMeCleared() || _DailyCleared())
+            return;
         PellEvent.WinInMainGame(_Level, (double)(Time.time - timeStart));
         PellEvent.AchievedLevel(GlobalData.curCheckPoint);
         _curAllNodeNum = 10000;
@@ -92,6 +94,7 @@ public sealed partial class Panel_MainGame
         // between them would pay the gold again on the replay, and the last level's maxCP + 1 never reaches the disk.
         SettingsStore.Batch(() =>
         {
+            GameStats.CountWin(GlobalData.curCheckPoint, Time.time - timeStart);
             _ShowWin();
             _ShowWinStar();
             _Feel.Play(FeedbackEvent.Win, tra_win, null, _curCPGetGold);
@@ -126,7 +129,12 @@ public sealed partial class Panel_MainGame
         if (_unlockSkin != null && manager.hasSkinInfo.hasScenes.Contains(_unlockSkin.ID))
             _unlockSkin = null;
         _winStarRwd = 0;
-        tra_win.Find("tra_animation/img_winbg/unlockSkin")?.gameObject.SetActive(_unlockSkin != null);
+        if (tra_win.Find("tra_animation/img_winbg/unlockSkin") is { } unlockBadge)
+        {
+            unlockBadge.gameObject.SetActive(_unlockSkin != null);
+            if (_unlockSkin != null)
+                ScreenLook.CentreWithIcon(unlockBadge.Find("icon")!, unlockBadge.Find("text")!.GetComponent<Text>()!, unlockBadge.Find("pill"));
+        }
 
         var row = manager.GetConfigInfo(level);
         // Stars are judged on the time the bar shows, not on a bonus it has not shown yet.
@@ -136,7 +144,7 @@ public sealed partial class Panel_MainGame
         var record = GlobalData.cpInfoList.Count >= level ? GlobalData.cpInfoList[level - 1] : null;
         var stars = shown >= ThreeStarTime ? 3 : shown >= TwoStarTime ? 2 : 1;
         _curCPGetGold = row.BaseGold + row.StarGold1 + (stars >= 2 ? row.StarGold2 : 0) + (stars == 3 ? row.StarGold3 : 0);
-        GlobalData.gold += _curCPGetGold;
+        GlobalData.AddGold(_curCPGetGold);
         _winStarRwd = stars;
         Log.Info(stars == 3 ? "走的是3，关卡: " + (level - 1) : "走的是" + stars);
         // A star record never goes down.
@@ -190,7 +198,7 @@ public sealed partial class Panel_MainGame
         if (GlobalData.starRewardCount < StarBoxSize)
             return;
         _PlaySound2D(SoundDefine.eff_common_box);
-        Utility.UtilityRandom.InitRandomList(1, 3);
+        PropKind.StartRewardDraw();
         var a = Utility.UtilityRandom.RandomNoRepeat();
         var b = Utility.UtilityRandom.RandomNoRepeat();
         var d = RandomFactory.Create().Next(0, 2);

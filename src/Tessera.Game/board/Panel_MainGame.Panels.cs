@@ -80,7 +80,7 @@ public sealed partial class Panel_MainGame
         SettingsStore.Batch(() =>
         {
             GlobalData.pigVideo = 0;
-            GlobalData.gold += bank;
+            GlobalData.AddGold(bank);
             GlobalData.pigGold = 0;
         });
         PellEvent.WatchAdsSucceedForPigInMainGame(_Level, bank);

@@ -72,6 +72,7 @@ public sealed partial class Panel_MainGame
         }
         _saveRand.Remove(node.typeID);
         _runCount++;
+        _towardsTray.Enqueue(node);
         _GuideTileTapped();
     }
 
@@ -97,6 +98,7 @@ public sealed partial class Panel_MainGame
 
     private void _OnTileLanded(NodeData node)
     {
+        _towardsTray.TryDequeue(out _);
         _SetCatchesTaps(node, true);
         _Feel.Play(FeedbackEvent.TileLanded, node.mahjong?.transform);
         _runCount--;
@@ -183,9 +185,11 @@ public sealed partial class Panel_MainGame
             _removeBoxNode[k].curNodeData.mahjong!.transform.TweenLocalMove(new Vector3(_SlotPosition(k), 0), 0.3f).SetEase(_SlideEase);
         _Feel.Play(FeedbackEvent.Triple, img_removebox.transform, img_bar.transform);
         _lastTime = Math.Min(_lastTime + GlobalData.getPerSucceed, GlobalData.passAllTime);
+        if (!_showMe)
+            GameStats.CountTriple();
 
         var random = RandomFactory.Create();
-        if (random.Next(1, 10) <= 2)
+        if (random.Next(1, 10) <= 2 && !_showMe)
         {
             var coins = random.Next(30, 90);
             Log.Info("temp---" + coins);
@@ -214,6 +218,7 @@ public sealed partial class Panel_MainGame
         PellEvent.LoseInMainGame(_Level);
         if (_NeedNativeAd())
             _ShowMrec();
+        _ResetShowMe();
         tra_lose.gameObject.SetActive(true);
         _DockWinHref(tra_lose);
         tra_lose.SetAsLastSibling();

@@ -117,7 +117,7 @@ public sealed partial class Panel_ChangeSkin
             UIManager.Instance.DestroyWindow<Panel_ShowThemeAndScenes>();
             return;
         }
-        GameScreens.ShowGoldTip(static () => GlobalData.gold += GameDataManager.Instance.gold_number);
+        GameScreens.ShowGoldTip(static () => GlobalData.AddGold(GameDataManager.Instance.gold_number));
     }
 
     private static void _UnlockByVideo(Transform item, SkinKind kind, SkinDataDefine row)
@@ -147,5 +147,6 @@ public sealed partial class Panel_ChangeSkin
     {
         _SetActive(item, "btn_bg/img_lock", false);
         _SetActive(item, "btn_bg/txt_tip", false);
+        _SetActive(item, "btn_bg/img_price", false);
     }
 }

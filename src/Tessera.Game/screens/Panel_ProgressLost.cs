@@ -2,13 +2,38 @@ using Tessera.Platform;
 
 namespace Tessera.Game;
 
-/// <summary>Tells the player, once, that their saved progress could not be read and the game began afresh.</summary>
+/// <summary>
+/// Tells the player, once, what of their saved progress could not be read: all of it (the game began afresh), only the
+/// stars per level, or some single values; the rest of the progress is kept and said to be kept.
+/// </summary>
 [UIResPath("UIPrefabs/ProgressLost/Panel_ProgressLost")]
 public sealed class Panel_ProgressLost : DialogWindow
 {
     private Transform tra_animation = null!;
 
     protected override Transform DialogAnimation => tra_animation;
+
+    /// <summary>The text key of the description and the value it names, for what start-up lost.</summary>
+    public static (string Key, string? Names) DescriptionOf(bool wholeStoreLost, IReadOnlyList<string> lostKeys)
+    {
+        if (wholeStoreLost || lostKeys.Count == 0)
+            return ("progress_lost_desc", null);
+        if (lostKeys.All(k => k == GlobalData.CPInfoKey))
+            return ("progress_stars_lost_desc", null);
+        return ("progress_values_lost_desc", string.Join(", ", lostKeys.Distinct()));
+    }
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        var manager = GameDataManager.Instance;
+        var (key, names) = DescriptionOf(SettingsStore.LastOpenRecovered, manager.lostKeys);
+        if (tra_animation.Find("img_panel/desc") is not { } desc || desc.GetComponent<LocalizationText>() is not { } text)
+            return;
+        text.keyString = key;
+        if (names != null && desc.GetComponent<Text>() is { } label)
+            label.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, text.text, names);
+    }
 
     protected override void OnClickCollider(SceneObject go, params object[] args)
     {

@@ -10,9 +10,12 @@ public sealed partial class GameDataManager
     /// <summary>True when start-up found the saved progress damaged and began from the defaults; the player is told.</summary>
     public bool progressLost { get; private set; }
 
+    /// <summary>The stored values start-up could not read and reset, when the rest of the store was kept.</summary>
+    public IReadOnlyList<string> lostKeys { get; private set; } = [];
+
     internal void Load()
     {
-        var setAsideBefore = StateJson.SetAsideCount;
+        var setAsideBefore = StateJson.SetAsideKeys.Count;
         var excel = ExcelDataMgr.Instance;
         excel.InitData();
         var config = excel.Config;
@@ -28,17 +31,19 @@ public sealed partial class GameDataManager
         tips_number = start.Hint_number;
         rand_number = start.Refresher_number;
 
+        bgInfo = config.SkinData.FindAll(row => row.SkinType == "Scenes");
+        effectInfo = config.SkinData.FindAll(row => row.SkinType == "Effect");
+        StoredValues.Correct(this);
         GlobalData.curCheckPoint = GlobalData.passCP;
         allSkin = BuiltinResources.LoadShared<SpriteAtlas>("Atlas/AllSkin");
 
         redPointInfo = StateJson.Load(RedPointInfoKey, () => new RedPointInfo());
         skinWatchVideoInfo = StateJson.Load(SkinWatchVideoInfoKey, DefaultSkinWatchVideoInfo);
-        bgInfo = config.SkinData.FindAll(row => row.SkinType == "Scenes");
         skinInfo = config.SkinData.FindAll(row => row.SkinType == "Theme");
-        effectInfo = config.SkinData.FindAll(row => row.SkinType == "Effect");
         unlockSkinByChapter = config.SkinData.FindAll(row => row.UnLockChapter > 0);
         hasSkinInfo = StateJson.Load(HasSkinInfoKey, () => new HasSkinInfo());
-        progressLost = SettingsStore.LastOpenRecovered || StateJson.SetAsideCount != setAsideBefore;
+        lostKeys = [.. SettingsStore.LastOpenDamagedKeys, .. StateJson.SetAsideKeys.Skip(setAsideBefore)];
+        progressLost = SettingsStore.LastOpenRecovered || lostKeys.Count > 0;
 
         LogLevelRow(curConfigInfo);
     }

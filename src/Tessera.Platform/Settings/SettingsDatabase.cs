@@ -22,25 +22,25 @@ internal static class SettingsDatabase
         """;
 
     /// <summary>Opens the file and reads every value; a damaged file is renamed aside and a fresh one made.</summary>
-    public static (SqliteConnection Connection, Dictionary<string, int> Ints, Dictionary<string, string> Strings, string? SetAside)
-        Open(string file)
+    public static SettingsFile Open(string file)
     {
         try
         {
-            var loaded = Load(file);
-            return (loaded.Connection, loaded.Ints, loaded.Strings, null);
+            return Load(file) with { SetAside = null };
         }
         catch (Exception e) when (IsDamage(e))
         {
             var aside = SetAside(file);
             Log.Warning("The settings store {0} was damaged ({1}); it was moved to {2} and a fresh store was started.", file, e.Message, aside);
-            var fresh = Load(file);
-            return (fresh.Connection, fresh.Ints, fresh.Strings, aside);
+            return Load(file) with { SetAside = aside };
         }
     }
 
-    private static (SqliteConnection Connection, Dictionary<string, int> Ints, Dictionary<string, string> Strings) Load(string file)
+    private static SettingsFile Load(string file)
     {
+        // An empty file opens as an empty database; a store that was written once is never empty, so this is damage.
+        if (new FileInfo(file) is { Exists: true, Length: 0 } && new FileInfo(file + "-wal") is not { Exists: true, Length: > 0 })
+            throw new InvalidDataException("the file is empty");
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = file,
@@ -56,11 +56,11 @@ internal static class SettingsDatabase
             if (!string.Equals(check as string, "ok", StringComparison.Ordinal))
                 throw new InvalidDataException("integrity check failed: " + check);
             var hasTable = Scalar(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'settings';") is > 0L;
-            var (ints, strings) = hasTable ? ReadAll(connection) : ([], []);
+            var (ints, strings, damaged) = hasTable ? ReadAll(connection) : ([], [], []);
             Execute(connection, "PRAGMA journal_mode=WAL;");
             Execute(connection, "PRAGMA synchronous=FULL;");
             Execute(connection, Schema);
-            return (connection, ints, strings);
+            return new SettingsFile(connection, ints, strings, damaged, null);
         }
         catch
         {
@@ -69,7 +69,7 @@ internal static class SettingsDatabase
         }
     }
 
-    private static (Dictionary<string, int>, Dictionary<string, string>) ReadAll(SqliteConnection connection)
+    private static (Dictionary<string, int>, Dictionary<string, string>, Dictionary<string, string>) ReadAll(SqliteConnection connection)
     {
         var columns = new HashSet<string>(StringComparer.Ordinal);
         using (var info = connection.CreateCommand())
@@ -84,6 +84,7 @@ internal static class SettingsDatabase
 
         var ints = new Dictionary<string, int>(StringComparer.Ordinal);
         var strings = new Dictionary<string, string>(StringComparer.Ordinal);
+        var damaged = new Dictionary<string, string>(StringComparer.Ordinal);
         using var select = connection.CreateCommand();
         select.CommandText = "SELECT key, int_value, text_value FROM settings;";
         using var rows = select.ExecuteReader();
@@ -97,10 +98,19 @@ internal static class SettingsDatabase
             else if (text is string s && number is DBNull)
                 strings[key] = s;
             else
-                throw new InvalidDataException($"the value of \"{key}\" is of no known kind");
+                // One odd value (too big, a fraction, bytes) costs that key only; the rest of the progress stands.
+                damaged[key] = TextOf(text is DBNull ? number : text);
         }
-        return (ints, strings);
+        return (ints, strings, damaged);
     }
+
+    private static string TextOf(object value) => value switch
+    {
+        byte[] bytes => "base64:" + Convert.ToBase64String(bytes),
+        DBNull => "",
+        IFormattable number => number.ToString(null, System.Globalization.CultureInfo.InvariantCulture),
+        _ => value.ToString() ?? "",
+    };
 
     private static bool IsDamage(Exception e) =>
         e is InvalidDataException || e is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteFormat or SqliteNotADatabase };

@@ -9,8 +9,11 @@ public enum SettingsFault
     /// <summary>The disk (or the user's quota) is full.</summary>
     DiskFull,
 
-    /// <summary>The folder or the file cannot be written: a read-only disk, or no permission.</summary>
+    /// <summary>The disk is mounted read-only.</summary>
     ReadOnly,
+
+    /// <summary>The user may not write the folder or the settings file (their permissions or owner).</summary>
+    NoPermission,
 
     /// <summary>A path that must be a folder is a file, or the settings file is a folder.</summary>
     NotAFolder,

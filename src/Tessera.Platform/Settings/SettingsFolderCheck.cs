@@ -24,7 +24,7 @@ internal static class SettingsFolderCheck
     public static SettingsSaveProblem Diagnose(string folder, Exception failure)
     {
         var fault = FaultOf(failure);
-        if (fault is SettingsFault.Other or SettingsFault.ReadOnly)
+        if (fault is SettingsFault.Other or SettingsFault.ReadOnly or SettingsFault.NoPermission)
             fault = Probe(folder) ?? fault;
         return new SettingsSaveProblem(fault, folder, failure.Message);
     }
@@ -36,8 +36,15 @@ internal static class SettingsFolderCheck
         {
             if (File.Exists(folder))
                 return SettingsFault.NotAFolder;
-            if (Directory.Exists(Path.Combine(folder, SettingsDatabase.FileName)))
+            var database = Path.Combine(folder, SettingsDatabase.FileName);
+            if (Directory.Exists(database))
                 return SettingsFault.NotAFolder;
+            if (File.Exists(database))
+            {
+                using (new FileStream(database, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete))
+                {
+                }
+            }
             using var probe = new FileStream(Path.Combine(folder, ProbeName), FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.DeleteOnClose);
             // More than one page, so a disk with a few bytes left still counts as full.
             probe.Write(new byte[16384]);
@@ -54,9 +61,9 @@ internal static class SettingsFolderCheck
     public static SettingsFault FaultOf(Exception e) => e switch
     {
         SqliteException { SqliteErrorCode: SqliteFull } => SettingsFault.DiskFull,
-        SqliteException { SqliteErrorCode: SqliteReadOnly or SqlitePermission } => SettingsFault.ReadOnly,
+        SqliteException { SqliteErrorCode: SqliteReadOnly or SqlitePermission } => SettingsFault.NoPermission,
         SqliteException { SqliteErrorCode: SqliteCantOpen } => SettingsFault.Other,
-        UnauthorizedAccessException => SettingsFault.ReadOnly,
+        UnauthorizedAccessException => SettingsFault.NoPermission,
         IOException { HResult: NoSpace or QuotaExceeded } => SettingsFault.DiskFull,
         IOException { HResult: ReadOnlyFileSystem } => SettingsFault.ReadOnly,
         IOException { HResult: NotADirectory or IsADirectory } => SettingsFault.NotAFolder,

@@ -18,11 +18,20 @@ internal sealed class SettingsFolderLock : IDisposable
             // No sharing: the operating system refuses a second holder, and frees the lock if the process dies.
             return new SettingsFolderLock(new FileStream(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (IOException e) when (e is not FileNotFoundException and not DirectoryNotFoundException and not PathTooLongException)
+        catch (IOException e) when (IsHeldByAnother(e))
         {
             throw new SettingsLockedException(folder, e);
         }
     }
 
     public void Dispose() => _stream.Dispose();
+
+    // Only a lock held elsewhere is "already running": a read-only or full disk refuses the open for its own reasons.
+    private static bool IsHeldByAnother(IOException e)
+    {
+        const int wouldBlock = 11;
+        const int sharingViolation = unchecked((int)0x80070020);
+        const int lockViolation = unchecked((int)0x80070021);
+        return e.HResult is wouldBlock or sharingViolation or lockViolation;
+    }
 }

@@ -11,6 +11,7 @@ public sealed record SettingsSaveProblem(SettingsFault Fault, string Path, strin
     {
         SettingsFault.DiskFull => "the disk is full",
         SettingsFault.ReadOnly => "the folder is read-only",
+        SettingsFault.NoPermission => "no permission to write there",
         SettingsFault.NotAFolder => "it is not a folder",
         _ => "it cannot be written",
     };

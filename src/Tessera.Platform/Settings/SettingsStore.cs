@@ -3,7 +3,11 @@ namespace Tessera.Platform;
 /// <summary>The persistent key-value settings store the game keeps its progress in.</summary>
 public static partial class SettingsStore
 {
-    private static ISettingsBackend _backend = new MemorySettingsBackend();
+    private static ISettingsBackend _backend
+    {
+        get => EngineWorld.Current.Services.Settings.Backend;
+        set => EngineWorld.Current.Services.Settings.Backend = value;
+    }
 
     /// <summary>The storage in use; an in-memory store until a host opens a file.</summary>
     public static ISettingsBackend Backend => _backend;
@@ -22,6 +26,7 @@ public static partial class SettingsStore
     public static void UseMemory()
     {
         LastOpenRecovered = false;
+        LastOpenDamagedKeys = [];
         Use(new MemorySettingsBackend());
     }
 

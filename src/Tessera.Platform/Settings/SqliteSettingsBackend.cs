@@ -17,28 +17,59 @@ public sealed class SqliteSettingsBackend : ISettingsBackend
     private SettingsSaveProblem? _problem;
     private bool _disposed;
 
-    private SqliteSettingsBackend(string folder, SettingsFolderLock folderLock,
-        (SqliteConnection Connection, Dictionary<string, int> Ints, Dictionary<string, string> Strings, string? SetAside) opened)
+    private SqliteSettingsBackend(string folder, SettingsFolderLock folderLock, SettingsFile opened)
     {
         Folder = folder;
         _folderLock = folderLock;
-        (_connection, var ints, var strings, DamagedFile) = opened;
-        _values = new SettingsValues(ints, strings);
+        _connection = opened.Connection;
+        DamagedFile = opened.SetAside;
+        _values = new SettingsValues(opened.Ints, opened.Strings);
+        // A value of no usable kind is kept beside its key as text, and the key falls back to its default.
+        foreach (var (key, text) in opened.Damaged)
+        {
+            _values.SetString(key + DamagedSuffix, text);
+            _values.Delete(key);
+            Log.Warning("The stored value of \"{0}\" ({1}) is of no usable kind; it was kept as \"{0}{2}\" and the default is used.", key, text, DamagedSuffix);
+        }
+        DamagedKeys = [.. opened.Damaged.Keys.Order(StringComparer.Ordinal)];
+        Commit();
     }
+
+    /// <summary>What a damaged value's key gets appended when it is kept aside.</summary>
+    public const string DamagedSuffix = ".damaged";
+
+    /// <summary>Keys whose stored value was of no usable kind at open (now kept under the key + ".damaged").</summary>
+    public IReadOnlyList<string> DamagedKeys { get; }
 
     /// <summary>
     /// Opens the store in <paramref name="folder"/> (created if needed). Throws <see cref="SettingsLockedException"/>
-    /// when another process holds the folder; a damaged file is set aside and a fresh store opened.
+    /// when another process holds the folder and <see cref="SettingsFolderException"/> when the folder takes no write
+    /// (full, read-only, no permission, not a folder); a damaged file is set aside and a fresh store opened.
     /// </summary>
     public static SqliteSettingsBackend Open(string folder)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         var full = Path.GetFullPath(folder);
-        Directory.CreateDirectory(full);
+        try
+        {
+            Directory.CreateDirectory(full);
+        }
+        catch (Exception e) when (SettingsFolderCheck.IsWriteFailure(e))
+        {
+            throw new SettingsFolderException(SettingsFolderCheck.Diagnose(full, e), e);
+        }
+        // A folder that takes no write is refused before anything is read, rather than played without saving.
+        if (SettingsFolderCheck.Probe(full) is { } fault)
+            throw new SettingsFolderException(new SettingsSaveProblem(fault, full, SettingsSaveProblem.Describe(fault)));
         var folderLock = SettingsFolderLock.Take(full);
         try
         {
             return new SqliteSettingsBackend(full, folderLock, SettingsDatabase.Open(Path.Combine(full, SettingsDatabase.FileName)));
+        }
+        catch (Exception e) when (e is not SettingsLockedException && SettingsFolderCheck.IsWriteFailure(e))
+        {
+            folderLock.Dispose();
+            throw new SettingsFolderException(SettingsFolderCheck.Diagnose(full, e), e);
         }
         catch
         {

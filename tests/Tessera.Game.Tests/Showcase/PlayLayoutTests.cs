@@ -16,7 +16,7 @@ public sealed class PlayLayoutTests
         if (drawnAds)
             AdHostSettings.PresenterFactory = () => new DrawnHouseAdPresenter(() => UIManager.InstanceNotAutoCreate?.Root?.transform);
         GameScenes.Open();
-        Tessera.Game.Showcase.Start(state);
+        Tessera.Instrumentation.Showcase.Start(state);
         game.Host.Step(40);
         return game;
     }

@@ -29,16 +29,15 @@ public sealed class StartupTests
     }
 
     [Theory]
-    [InlineData("HasSkinInfo", "{\"hasTheme\":null}")]
-    [InlineData("CPInfo", "[{\"starCount\":")]
-    public void Damaged_progress_is_told_once_over_the_welcome_screen(string key, string damaged)
+    [InlineData("HasSkinInfo", "{\"hasTheme\":null}", "Some saved values could not be read and were reset (HasSkinInfo). Everything else was kept, and so was the damaged data.")]
+    [InlineData("CPInfo", "[{\"starCount\":", "Your stars per level could not be read and start again from zero. Your level and gold were kept, and so was the damaged data.")]
+    public void Damaged_progress_is_told_once_over_the_welcome_screen(string key, string damaged, string told)
     {
         using var game = new ScreenGame(store: () => SettingsStore.SetString(key, damaged));
         game.Start();
 
         var notice = game.Window<Panel_ProgressLost>();
-        Assert.Equal("Your saved progress could not be read, so the game started afresh. The damaged data was kept.",
-            ScreenGame.Label(notice, "tra_animation/img_panel/desc"));
+        Assert.Equal(told, ScreenGame.Label(notice, "tra_animation/img_panel/desc"));
         Assert.True(game.IsOpen<Panel_Welcome>());
 
         game.Click(notice, "tra_animation/img_panel/btn_ok");

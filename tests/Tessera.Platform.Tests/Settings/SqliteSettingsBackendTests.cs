@@ -2,19 +2,19 @@ using Microsoft.Data.Sqlite;
 
 namespace Tessera.Platform.Tests;
 
-[Collection(PlatformServicesState.Name)]
-public sealed class SqliteSettingsBackendTests : IDisposable
+public sealed class SqliteSettingsBackendTests : WorldTest
 {
     private readonly TempFolder _folder = new();
     private readonly MemoryLogSink _log = new();
 
     public SqliteSettingsBackendTests() => Log.AddSink(_log);
 
-    public void Dispose()
+    public override void Dispose()
     {
-        Log.RemoveSink(_log);
+        // Closes the file store, which frees the folder.
         SettingsStore.UseMemory();
         _folder.Dispose();
+        base.Dispose();
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class SqliteSettingsBackendTests : IDisposable
     {
         { "not a database", file => File.WriteAllText(file, "This is not a database file, just some text that is long enough.") },
         { "foreign table layout", file => CreateTable(file, "CREATE TABLE settings (name TEXT, data BLOB);") },
-        { "value of no kind", file => CreateTable(file, "CREATE TABLE settings (key TEXT PRIMARY KEY, int_value INTEGER, text_value TEXT); INSERT INTO settings VALUES ('k', 1, 'both');") },
+        { "empty file", file => File.WriteAllBytes(file, []) },
         { "scribbled pages", ScribbleOverPages },
     };
 
@@ -160,5 +160,48 @@ public sealed class SqliteSettingsBackendTests : IDisposable
         for (var i = 4096 + 16; i < bytes.Length; i += 7)
             bytes[i] = (byte)(i * 31);
         File.WriteAllBytes(file, bytes);
+    }
+
+    [Fact]
+    public void A_value_of_no_usable_kind_is_kept_aside_under_its_key_and_every_other_key_stays()
+    {
+        var file = _folder.File("settings.db");
+        using (SqliteSettingsBackend.Open(_folder.Path))
+        {
+        }
+        using (var connection = new SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            // The table's own check keeps one column filled; a hand-edited file gets past it with a new table.
+            command.CommandText = """
+                DROP TABLE settings;
+                CREATE TABLE settings (key TEXT PRIMARY KEY NOT NULL, int_value INTEGER, text_value TEXT) WITHOUT ROWID;
+                INSERT INTO settings VALUES ('passCP', 9, NULL), ('Gold', 1099511627776, NULL), ('TipsCount', 12.5, NULL),
+                    ('CurSkin', NULL, X'CAFE'), ('Both', 1, 'both'), ('CPInfo', NULL, '[{"starCount":3}]');
+                """;
+            command.ExecuteNonQuery();
+        }
+
+        using (var store = SettingsStore.OpenFile(_folder.Path))
+        {
+            Assert.False(store.Recovered);
+            Assert.Equal(["Both", "CurSkin", "Gold", "TipsCount"], store.DamagedKeys);
+            Assert.Equal(store.DamagedKeys, SettingsStore.LastOpenDamagedKeys);
+            Assert.Equal(9, SettingsStore.GetInt("passCP"));
+            Assert.Equal("[{\"starCount\":3}]", SettingsStore.GetString("CPInfo"));
+            Assert.False(SettingsStore.HasKey("Gold"));
+            Assert.Equal("1099511627776", SettingsStore.GetString("Gold.damaged"));
+            Assert.Equal("12.5", SettingsStore.GetString("TipsCount.damaged"));
+            Assert.Equal("base64:yv4=", SettingsStore.GetString("CurSkin.damaged"));
+            Assert.Equal("both", SettingsStore.GetString("Both.damaged"));
+            Assert.Equal(4, _log.At(LogLevel.Warning).Count(line => line.Contains("no usable kind")));
+        }
+
+        // Told once: the next start finds the values aside and nothing odd.
+        using var reopened = SettingsStore.OpenFile(_folder.Path);
+        Assert.Empty(reopened.DamagedKeys);
+        Assert.Equal("1099511627776", SettingsStore.GetString("Gold.damaged"));
+        Assert.Equal(9, SettingsStore.GetInt("passCP"));
     }
 }
