@@ -214,8 +214,14 @@ public sealed partial class FeedbackLayer : Behaviour
                 var eased = Easing.Evaluate(Ease.OutCubic, t);
                 m.target.position = Vector3.Lerp(m.from, m.to, eased) + new Vector3(0f, m.amount * 4f * eased * (1f - eased), 0f);
                 var grow = Math.Min(1f, run / 0.12f);
-                m.target.localScale = Vector3.One * (0.6f + 0.4f * Easing.Evaluate(Ease.OutBack, grow));
-                m.graphic!.color = m.color with { a = m.color.a * (t < 0.7f ? 1f : (1f - t) / 0.3f) };
+                var fade = t < 0.7f ? 1f : (1f - t) / 0.3f;
+                // Labels come in by fading, not by growing: text drawn at a new size every frame would have its glyphs
+                // rasterised again at each size.
+                if (m.graphic is Text)
+                    fade *= grow;
+                else
+                    m.target.localScale = Vector3.One * (0.6f + 0.4f * Easing.Evaluate(Ease.OutBack, grow));
+                m.graphic!.color = m.color with { a = m.color.a * fade };
                 break;
             }
             case MotionKind.Flash:
