@@ -110,6 +110,27 @@ public sealed class FeedbackTests
         Assert.DoesNotContain(SceneObject.FindObjectsOfType<Transform>(), t => t.gameObject.name is "fx" or "fx_label");
     }
 
+    // The win panel is open at once but looks held back; left during the hold, it must look whole when it next opens.
+    [Fact]
+    public void A_win_panel_left_while_held_back_comes_back_whole_at_the_next_win()
+    {
+        using var game = Ready(6);
+        var panel = game.Window.transform.Find("tra_win")!;
+        var looks = panel.gameObject.GetComponentsInChildren<Graphic>(true).ToDictionary(g => g, g => g.color.a);
+        game.ClearUntil(0);
+        Assert.True(game.Window.Feel.IsRevealing, "the win panel shows at once, with nothing to hold back");
+        game.Click("btn_next");
+        game.Host.Step(0.4);
+        game.WaitForPlay();
+        game.ClearUntil(0);
+        game.Host.Step(FeedbackLayer.WinHold + 2);
+
+        Assert.True(panel.gameObject.activeInHierarchy);
+        foreach (var (graphic, alpha) in looks)
+            if (graphic.IsAlive && graphic.gameObject.activeInHierarchy)
+                Assert.Equal(alpha, graphic.color.a);
+    }
+
     [Fact]
     public void A_refused_tap_on_a_covered_tile_shakes_it_back_to_its_place()
     {
