@@ -50,6 +50,9 @@ public sealed partial class Panel_MainGame
     private void _RunProcessBarAction()
     {
         _StopProcessBar();
+        // Relaxed mode keeps no time.
+        if (GlobalData.relaxedMode)
+            return;
         _barIE = StartCoroutine(_ProcessBarAction());
     }
 
@@ -61,11 +64,13 @@ public sealed partial class Panel_MainGame
 
     private void _RefreshStarBar()
     {
-        _shownTime = _lastTime;
-        _SetGray(img_star3, _lastTime < ThreeStarTime);
-        _SetGray(img_star2, _lastTime < TwoStarTime);
-        _SetGray(img_star1, _lastTime < OneStarTime);
-        img_bar.fillAmount = _lastTime / GlobalData.passAllTime;
+        var time = _StarTime;
+        _shownTime = time;
+        _SetGray(img_star3, time < ThreeStarTime);
+        _SetGray(img_star2, time < TwoStarTime);
+        _SetGray(img_star1, time < OneStarTime);
+        img_bar.fillAmount = time / GlobalData.passAllTime;
+        _ShowClock(!GlobalData.relaxedMode);
     }
 
     private void _SetGray(Transform star, bool lost)
@@ -137,12 +142,12 @@ public sealed partial class Panel_MainGame
         }
 
         var row = manager.GetConfigInfo(level);
-        // Stars are judged on the time the bar shows, not on a bonus it has not shown yet.
-        var shown = _shownTime;
-        if (row == null || shown < OneStarTime)
+        // Stars are judged on the time the bar shows, not on a bonus it has not shown yet (relaxed mode: the props used now).
+        var time = GlobalData.relaxedMode ? _StarTime : _shownTime;
+        if (row == null || time < OneStarTime)
             return;
         var record = GlobalData.cpInfoList.Count >= level ? GlobalData.cpInfoList[level - 1] : null;
-        var stars = shown >= ThreeStarTime ? 3 : shown >= TwoStarTime ? 2 : 1;
+        var stars = time >= ThreeStarTime ? 3 : time >= TwoStarTime ? 2 : 1;
         _curCPGetGold = row.BaseGold + row.StarGold1 + (stars >= 2 ? row.StarGold2 : 0) + (stars == 3 ? row.StarGold3 : 0);
         GlobalData.AddGold(_curCPGetGold);
         _winStarRwd = stars;

@@ -36,6 +36,7 @@ public sealed partial class Panel_MainGame
             _ShowGetProp(type, () => _GetPropMoveAction(button.transform));
             return;
         }
+        _CountPropUsed();
         prop.Use(this);
         _GuidePropUsed(prop);
     }

@@ -52,23 +52,16 @@ public sealed class LegibilityTests
         var problems = new List<string>();
         using var fonts = FontChain.Load(Fonts);
         var heights = GlyphHeights.Read(Fonts);
-        var previous = Text.measurer;
-        Text.measurer = fonts;
-        try
-        {
-            foreach (var state in States)
-                Measure(language, state, textScale, heights, problems);
-        }
-        finally
-        {
-            Text.measurer = previous;
-        }
+        foreach (var state in States)
+            Measure(language, state, textScale, fonts, heights, problems);
         return problems;
     }
 
-    private static void Measure(LanguageName language, string state, float textScale, GlyphHeights heights, List<string> problems)
+    private static void Measure(LanguageName language, string state, float textScale, FontChain fonts, GlyphHeights heights, List<string> problems)
     {
         using var game = new ScreenGame(store: () => SettingsStore.SetString("Language", language.ToString()));
+        // Each game runs in a world of its own, which lays text out with the shipped fonts as the window does.
+        Text.measurer = fonts;
         game.Host.ThrowOnException = false;
         Screen.SetSize(Screens[0].Width, Screens[0].Height);
         if (state == "video")
