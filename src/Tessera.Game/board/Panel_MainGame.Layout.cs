@@ -181,6 +181,7 @@ public sealed partial class Panel_MainGame
             if (container.IsAlive)
                 container.TweenLocalMove(BoardRestPosition, waitTime);
             yield return new WaitForSeconds(waitTime);
+            _ShadeLandedLayers(i);
         }
         _initLayout = true;
         call_back?.Invoke();
