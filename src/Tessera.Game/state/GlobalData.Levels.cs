@@ -25,11 +25,53 @@ public static partial class GlobalData
     /// <summary>The sum of the stars of every level; 0 before the star list is stored.</summary>
     public static int starAllCount => SettingsStore.HasKey(CPInfoKey) ? cpInfoList.Sum(c => c.starCount) : 0;
 
-    /// <summary>The layout of the level being played, loaded afresh on every read; none without a row or file.</summary>
+    /// <summary>
+    /// The layout of the level being played, loaded afresh on every read. A level whose figure is missing or damaged is
+    /// played on the figure of the nearest level that has one (told once), never on an empty board; none only when no
+    /// level has a figure.
+    /// </summary>
     public static Root? cpInfo
     {
-        get => GameDataManager.Instance.curConfigInfo is { } row ? GetLevelData(row.LevelShape) : null;
+        get => LayoutOf(curCheckPoint);
         set { }
+    }
+
+    private static Root? LayoutOf(int level)
+    {
+        var manager = GameDataManager.Instance;
+        if (TryLayout(manager.GetConfigInfo(level), out var fault) is { } own)
+            return own;
+        for (var step = 1; step < Math.Max(maxCP, 1); step++)
+        {
+            foreach (var other in (int[])[level - step, level + step])
+            {
+                if (other < 1 || other > maxCP || TryLayout(manager.GetConfigInfo(other), out _) is not { } standIn)
+                    continue;
+                GameFaults.Report(fault.File, fault.Problem, $"level {level} is played on the figure of level {other}");
+                return standIn;
+            }
+        }
+        GameFaults.Report(fault.File, fault.Problem, $"level {level} has no board");
+        return null;
+    }
+
+    private static Root? TryLayout(table.LevelDataDefine? row, out (string File, string Problem) fault)
+    {
+        if (row == null)
+        {
+            fault = (ExcelDataMgr.ConfigResource, "has no row for this level");
+            return null;
+        }
+        fault = (LevelDataFolder + row.LevelShape, "is missing");
+        try
+        {
+            return GetLevelData(row.LevelShape);
+        }
+        catch (ResourceLoadException e)
+        {
+            fault = (e.File, "cannot be read (" + GameFaults.Reason(e) + ")");
+            return null;
+        }
     }
 
     public static void Init() => cpInfoList = GetCPInfo();
