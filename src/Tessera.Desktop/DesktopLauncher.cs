@@ -232,7 +232,7 @@ public static class DesktopLauncher
             if (inner is ConfigLoadException config)
                 return config.Message;
             if (inner is ResourceLoadException damaged && GameFaults.IsEssential(damaged.File))
-                return $"a game file cannot be read, so the game cannot go on: {damaged.Message.TrimEnd('.')}. Reinstalling the game mends it.";
+                return $"a game file cannot be read, so the game cannot go on: {GameFaults.OneLine(damaged.Message).TrimEnd('.')}. Reinstalling the game mends it.";
         }
         return null;
     }

@@ -27,13 +27,33 @@ public static class GameFaults
     {
         if (!_told.Add(file))
             return;
-        var line = $"the game file {file} {problem}; {instead}.";
+        var line = $"the game file {file} {OneLine(problem)}; {instead}.";
         Log.Warning("{0}", line);
         Told?.Invoke(line);
     }
 
     /// <summary>Tells once that a damaged file the game can do without is left out.</summary>
     public static void Report(ResourceLoadException e, string instead) => Report(e.File, "cannot be read (" + Reason(e) + ")", instead);
+
+    /// <summary>
+    /// The text as one printable line of reasonable length: a parser's message can quote the damaged bytes themselves,
+    /// line breaks and all.
+    /// </summary>
+    public static string OneLine(string text)
+    {
+        const int longest = 240;
+        var line = new System.Text.StringBuilder(Math.Min(text.Length, longest));
+        foreach (var c in text)
+        {
+            if (line.Length >= longest)
+            {
+                line.Append('…');
+                break;
+            }
+            line.Append(char.IsControl(c) || c == '\uFFFD' ? ' ' : c);
+        }
+        return line.ToString();
+    }
 
     internal static string Reason(ResourceLoadException e) =>
         e.Message.StartsWith(e.File + ": ", StringComparison.Ordinal) ? e.Message[(e.File.Length + 2)..] : e.Message;

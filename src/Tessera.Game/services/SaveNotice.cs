@@ -35,6 +35,9 @@ public sealed class SaveNotice : SceneSingleton<SaveNotice>
     /// <summary>The text on screen now, or none.</summary>
     public string? Showing => _root != null ? _line?.text : null;
 
+    /// <summary>The last text shown, still there once it has faded; none before the first notice.</summary>
+    public string? LastShown { get; private set; }
+
     /// <summary>The notice a problem gets in the player's language.</summary>
     public static string TextOf(SettingsSaveProblem problem)
     {
@@ -84,6 +87,7 @@ public sealed class SaveNotice : SceneSingleton<SaveNotice>
         if (Build() is not { } line)
             return;
         line.text = text;
+        LastShown = text;
         _left = seconds;
         Fade(0f);
     }
