@@ -14,6 +14,8 @@ static int Dispatch(string[] args)
         SteadyFrames.Run();
     else if (args is ["levels", .. var rest])
         return LevelsReport.Run(rest);
+    else if (args is ["solver", .. var solverArgs])
+        return Tessera.Bench.Solver.SolverReport.Run(solverArgs);
     else if (args is ["frames"])
         return GameFrames.Run();
     else if (args is ["startup", .. var options])

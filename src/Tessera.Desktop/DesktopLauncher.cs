@@ -46,7 +46,7 @@ public static class DesktopLauncher
         }
         if (options.ListShowStates)
         {
-            foreach (var state in Showcase.Forms)
+            foreach (var state in InstrumentationLoader.Instance.ShowForms)
                 output.WriteLine(state);
             return 0;
         }
@@ -160,12 +160,13 @@ public static class DesktopLauncher
             {
                 GameScenes.Open();
                 if (options.TracePath is { } trace)
-                    PlayTrace.Start(trace);
+                    InstrumentationLoader.Instance.StartTrace(trace);
                 if (options.Show is { } show)
-                    Showcase.Start(show);
+                    InstrumentationLoader.Instance.StartShow(show);
             };
             var app = new EngineDesktopApp(firstScene);
-            using var host = new DesktopHost(options.QuitWhenDrawn is { } watched ? new DrawnProbe(app, watched, output) : app, config);
+            using var host = new DesktopHost(
+                options.QuitWhenDrawn is { } watched ? InstrumentationLoader.Instance.WatchDrawn(app, watched, output) : app, config);
             if (SdlVideo.IsInvisible())
             {
                 error.WriteLine("Tessera needs a graphical display: no X11 or Wayland display could be opened.");

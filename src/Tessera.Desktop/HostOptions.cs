@@ -132,7 +132,7 @@ public sealed class HostOptions
                     var show = NotBlank(name, Value());
                     if (show == "list")
                         options.ListShowStates = true;
-                    else if (Showcase.Problem(show) is { } problem)
+                    else if (InstrumentationLoader.Instance.ShowProblem(show) is { } problem)
                         throw new HostOptionsException("--show: " + problem);
                     else
                         options.Show = show;

@@ -10,7 +10,10 @@ namespace Tessera.Platform.Desktop;
 /// handed to the app as <see cref="DesktopInputFrame"/>s, the app drawing through a <see cref="DrawListRenderer"/> every frame,
 /// audio through <see cref="MonoGameAudioOutput"/> (the engine's <see cref="AudioOutput.Current"/> while the window is open),
 /// the frame on show for <see cref="FrameCapture"/>, and an optional screenshot before quitting. An unfocused or minimised
-/// window runs few, unfixed frames to spare the CPU.
+/// window runs few, unfixed frames to spare the CPU. A frame that would present the picture already on show is not drawn
+/// (still ticked at the full rate, so input and timers answer at once), except once a second and whenever the window is
+/// exposed, in case the system lost what it showed. Between frames the thread sleeps to the next one rather than let the
+/// fixed step spin out its last milliseconds.
 /// </summary>
 public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
 {
@@ -20,6 +23,7 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     private volatile bool _exitRequested;
     private static readonly TimeSpan _frame = TimeSpan.FromSeconds(1.0 / 60.0);
     private static readonly TimeSpan _inactiveSleep = TimeSpan.FromMilliseconds(100);
+    private static readonly TimeSpan _wakeEarly = TimeSpan.FromMilliseconds(0.3);
 
     private readonly IDesktopApp _app;
     private readonly DesktopHostConfig _config;
@@ -33,8 +37,11 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     private WindowState _windowed;
     private DrawListRenderer? _renderer;
     private const int SweepEveryFrames = 600;
+    private const double RefreshSeconds = 1.0;
 
     private double _elapsed;
+    private double _sincePresent;
+    private long _frameStarted;
     private int _drawnFrames;
     private bool _resizing;
     private bool _started;
@@ -129,6 +136,7 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     /// <inheritdoc />
     protected override void Update(GameTime gameTime)
     {
+        _frameStarted = System.Diagnostics.Stopwatch.GetTimestamp();
         if (_exitRequested)
         {
             _exitRequested = false;
@@ -153,10 +161,17 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
         _app.Tick(seconds, width, height);
         Audio.Update();
         _elapsed += seconds;
+        _sincePresent += seconds;
         // The picture goes through the same capture the game's own screenshots use; a minimised window waits to be shown.
         if (_config.ScreenshotPath is { } path && !_screenshotTaken && _elapsed >= _config.ScreenshotAfter && !IsMinimised())
             SaveScreenshot(path);
+        var exposed = _watchingPresses && SdlButtonWatch.TakeExposed();
         base.Update(gameTime);
+        if (!exposed && _sincePresent < RefreshSeconds && _app.ShowsPresented(width, height))
+        {
+            SuppressDraw();
+            RestUntilNextFrame();
+        }
     }
 
     /// <inheritdoc />
@@ -177,7 +192,20 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        _sincePresent = 0;
         _app.Presented();
+        RestUntilNextFrame();
+    }
+
+    // The fixed step waits out a frame with one-millisecond sleeps and spins through the last two; sleeping here to just
+    // before the next frame leaves it nothing to spin through. A frame that ran late sleeps not at all.
+    private void RestUntilNextFrame()
+    {
+        if (!IsFixedTimeStep)
+            return;
+        var left = TargetElapsedTime - System.Diagnostics.Stopwatch.GetElapsedTime(_frameStarted) - _wakeEarly;
+        if (left >= TimeSpan.FromMilliseconds(1))
+            Thread.Sleep(left);
     }
 
     /// <inheritdoc />

@@ -10,6 +10,9 @@ public sealed class EngineDesktopApp : IDesktopApp
     private readonly Action _startUp;
     private readonly DrawList _list = new();
     private readonly Action _build;
+    private readonly PresentedFrame _presented = new();
+    private int _drawnWidth;
+    private int _drawnHeight;
 
     /// <summary>An app whose <paramref name="startUp"/> builds the first scene once the window is open.</summary>
     public EngineDesktopApp(Action startUp)
@@ -43,7 +46,19 @@ public sealed class EngineDesktopApp : IDesktopApp
     }
 
     /// <inheritdoc />
-    public void Draw(DrawListRenderer renderer, int pixelWidth, int pixelHeight) => renderer.Render(_list, pixelWidth, pixelHeight);
+    public void Draw(DrawListRenderer renderer, int pixelWidth, int pixelHeight)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        renderer.Render(_list, pixelWidth, pixelHeight);
+        _drawnWidth = pixelWidth;
+        _drawnHeight = pixelHeight;
+    }
+
+    /// <inheritdoc />
+    public bool ShowsPresented(int pixelWidth, int pixelHeight) => _presented.Shows(_list, pixelWidth, pixelHeight);
+
+    /// <inheritdoc />
+    public void Presented() => _presented.Remember(_list, _drawnWidth, _drawnHeight);
 
     /// <summary>Destroys the world, so the game's OnDisable and OnDestroy run as the window closes.</summary>
     public void Stop()

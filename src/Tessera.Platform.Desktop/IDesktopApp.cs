@@ -18,6 +18,12 @@ public interface IDesktopApp
     /// <summary>Draws the frame through <paramref name="renderer"/> onto a back buffer of the given pixel size.</summary>
     void Draw(DrawListRenderer renderer, int pixelWidth, int pixelHeight);
 
+    /// <summary>
+    /// Whether the frame just ticked would draw the very picture presented last on a back buffer of that size; the host
+    /// then skips its draw and present. An app that cannot tell answers false and is drawn every frame.
+    /// </summary>
+    bool ShowsPresented(int pixelWidth, int pixelHeight) => false;
+
     /// <summary>Called after a drawn frame has been presented on the window.</summary>
     void Presented()
     {

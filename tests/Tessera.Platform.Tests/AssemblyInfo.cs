@@ -1,2 +1,2 @@
-// The engine is static, as the game code it runs expects: tests that drive it must not overlap.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test runs on an engine world of its own (EngineTest, WorldTest), current for its flow only: test classes run in parallel.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using Tessera.Bench.Solver;
 using Tessera.Game;
+using Tessera.Game.Solver;
 using Tessera.Platform;
 
 namespace Tessera.Bench.Bot;
@@ -31,49 +33,33 @@ public static class LevelsReport
             return 0;
         }
         var clock = Stopwatch.StartNew();
-        var results = options.Jobs > 1 ? RunWorkers(args, options.Jobs) : levels.SelectMany(level => PlaySeeds(level, options.Seeds)).ToList();
+        var results = options.Jobs > 1 ? Workers.Run("levels", args, options.Jobs).Select(Parse).ToList() : levels.SelectMany(level => PlaySeeds(level, options.Seeds)).ToList();
         var seconds = clock.Elapsed.TotalSeconds;
-        File.WriteAllText(options.Output, LevelsTable.Write(results, options.Seeds));
+        var notes = File.Exists(options.Output) ? LevelsTable.Notes(File.ReadAllText(options.Output)) : null;
+        File.WriteAllText(options.Output, LevelsTable.Write(results, options.Seeds, notes));
         Console.WriteLine(string.Create(Inv,
             $"{results.Count} levels played in {seconds:0.0} s by {options.Jobs} process(es): {results.Count / seconds:0.0} levels per second; table in {options.Output}"));
         return 0;
     }
 
     private static IEnumerable<BotResult> PlaySeeds(int level, int seeds) =>
-        Enumerable.Range(1, seeds).Select(seed => LevelBot.Play(level, seed * 7919 + level));
+        Enumerable.Range(1, seeds).Select(game => PlayDeal(level, DealCapture.Seed(level, game)));
 
-    private static List<BotResult> RunWorkers(string[] args, int jobs)
+    // The solver judges the deal the bot is about to play, so the two columns speak of the same boards.
+    private static BotResult PlayDeal(int level, int seed)
     {
-        var self = Environment.ProcessPath ?? throw new InvalidOperationException("no path to this program");
-        var workers = Enumerable.Range(0, jobs).Select(k =>
-        {
-            var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-            if (Path.GetFileNameWithoutExtension(self) == "dotnet")
-                start.ArgumentList.Add(typeof(LevelsReport).Assembly.Location);
-            start.ArgumentList.Add("levels");
-            foreach (var arg in args)
-                start.ArgumentList.Add(arg);
-            start.ArgumentList.Add("--worker");
-            start.ArgumentList.Add(k.ToString(Inv));
-            return Process.Start(start) ?? throw new InvalidOperationException("a worker did not start");
-        }).ToList();
-        var outputs = workers.Select(w => w.StandardOutput.ReadToEndAsync()).ToArray();
-        Task.WaitAll(outputs);
-        foreach (var worker in workers)
-        {
-            worker.WaitForExit();
-            if (worker.ExitCode != 0)
-                throw new InvalidOperationException($"a worker failed with exit code {worker.ExitCode}");
-        }
-        return outputs.SelectMany(o => o.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries)).Select(Parse).ToList();
+        using var session = BotSession.Open(level, seed, 15f);
+        var verdict = BoardSolver.Solve(SolverBoard.Create(DealCapture.Read(session)), SolveBudget.Patient).Verdict;
+        return new LevelBot(session).Play(level) with { Deal = verdict };
     }
 
     private static string Format(BotResult r) =>
-        string.Create(Inv, $"{r.Level} {(r.Won ? 1 : 0)} {r.Taps} {r.TimeLeft} {r.Stars} {r.PropsUsed}");
+        string.Create(Inv, $"{r.Level} {(r.Won ? 1 : 0)} {r.Taps} {r.TimeLeft} {r.Stars} {r.PropsUsed} {(r.Deal is { } d ? (int)d : -1)}");
 
     private static BotResult Parse(string line)
     {
         var f = line.Trim().Split(' ');
-        return new BotResult(int.Parse(f[0], Inv), f[1] == "1", int.Parse(f[2], Inv), float.Parse(f[3], Inv), int.Parse(f[4], Inv), int.Parse(f[5], Inv));
+        var deal = f.Length > 6 && int.Parse(f[6], Inv) is var d and >= 0 ? (SolveVerdict?)d : null;
+        return new BotResult(int.Parse(f[0], Inv), f[1] == "1", int.Parse(f[2], Inv), float.Parse(f[3], Inv), int.Parse(f[4], Inv), int.Parse(f[5], Inv)) { Deal = deal };
     }
 }

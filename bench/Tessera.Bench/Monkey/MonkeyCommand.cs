@@ -26,8 +26,7 @@ public static class MonkeyCommand
             }
         }
 
-        using var host = new HeadlessHost();
-        SettingsStore.UseMemory();
+        using var host = new HeadlessHost(EngineWorld.Current.Branch());
         MonkeyWorld.Prepare(seed);
         if (seasoned)
             MonkeyWorld.Season();

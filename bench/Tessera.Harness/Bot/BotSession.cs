@@ -24,8 +24,7 @@ public sealed class BotSession : IDisposable
     /// <summary>Opens a level as a player who has reached it; the seed fixes the deal.</summary>
     public static BotSession Open(int level, int seed, float timeScale)
     {
-        var host = new HeadlessHost();
-        SettingsStore.UseMemory();
+        var host = new HeadlessHost(EngineWorld.Current.Branch());
         RandomFactory.SetSeed(seed);
         // The bot measures the levels: a drawn banner strip would lie over the prop buttons it presses.
         AdHostSettings.PresenterFactory = () => new HeadlessHouseAdPresenter();
@@ -46,9 +45,7 @@ public sealed class BotSession : IDisposable
     {
         if (!_ownsWorld)
             return;
-        Time.timeScale = 1f;
         Host.Dispose();
         BaseWindow.touchQuick = false;
-        RandomFactory.Reset();
     }
 }

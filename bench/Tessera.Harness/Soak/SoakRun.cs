@@ -24,8 +24,7 @@ public sealed class SoakRun : IDisposable
 
     private SoakRun(int seed)
     {
-        _host = new HeadlessHost();
-        SettingsStore.UseMemory();
+        _host = new HeadlessHost(EngineWorld.Current.Branch());
         // A new player even where other games ran in this process before: the loaded game data and the level being played
         // are read afresh from the new store, and handlers of windows of an earlier world hear nothing.
         GlobalData.ResetRunTime();
@@ -135,7 +134,7 @@ public sealed class SoakRun : IDisposable
                 left = way != "btn_pause";
                 continue;
             }
-            if (board.IsPlayable && !Shown(board, "tra_win") && !Shown(board, "tra_lose"))
+            if (board.View is { LayersInPlace: true, Won: false, Lost: false })
                 return;
         }
         throw new InvalidOperationException($"level {GlobalData.curCheckPoint} never became playable after a {(won ? "win" : "loss")}");
@@ -182,9 +181,7 @@ public sealed class SoakRun : IDisposable
 
     public void Dispose()
     {
-        Time.timeScale = 1f;
         _host.Dispose();
-        RandomFactory.Reset();
         AdHostSettings.Reset();
         UpdataManager.ClearAll();
     }

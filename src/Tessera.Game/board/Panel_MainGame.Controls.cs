@@ -1,7 +1,6 @@
 using Game;
 using System.Globalization;
 using System.Numerics;
-using GameData;
 using Tessera.Platform;
 
 namespace Tessera.Game;
@@ -29,6 +28,7 @@ public sealed partial class Panel_MainGame
         PellEvent.StartInMainGame(_Level, GetSkinBGEffectID());
         InitGameLayout();
         _RandAllNode();
+        _KeepWinnableDeal();
         ShowCurExsistTransAction();
         _UpdatePigGold();
         _UpdateEffect();
@@ -51,10 +51,12 @@ public sealed partial class Panel_MainGame
             img_title.transform.localScale = new Vector3(fit, fit, 1f);
         }
         _getPropPosition = tra_getPropParticleSys.localPosition;
+        _AddShowMeButton();
     }
 
     private void _CleanUpMainGame()
     {
+        Daily.DailyPlay.Board = null;
         _HideBanner();
         UpdataManager.UpdateGold -= _UpdateGold;
         UpdataManager.UpdatePropCount -= _UpdatePropCount;
@@ -74,6 +76,11 @@ public sealed partial class Panel_MainGame
         if (go.CompareTag("mahjong"))
         {
             _OnClickTile(go, args);
+            return;
+        }
+        if (PropKind.FindButton(go.name) is { } prop)
+        {
+            _OnClickProp(prop.Type);
             return;
         }
         switch (go.name)
@@ -104,15 +111,6 @@ public sealed partial class Panel_MainGame
             case "btn_mainWin":
                 _OnClickHome(6);
                 break;
-            case "btn_revoke":
-                _OnClickProp(GetPropType.Revoke);
-                break;
-            case "btn_tips":
-                _OnClickProp(GetPropType.Tips);
-                break;
-            case "btn_rand":
-                _OnClickProp(GetPropType.Rand);
-                break;
             case "btn_revice":
                 _OnClickRevive();
                 break;
@@ -121,6 +119,9 @@ public sealed partial class Panel_MainGame
                 break;
             case "btn_closeLose":
                 _OnClickCloseLose();
+                break;
+            case ShowMeButtonName:
+                _OnClickShowMe();
                 break;
             case "btn_next":
                 _OnClickNext();
@@ -193,9 +194,8 @@ public sealed partial class Panel_MainGame
 
     private void _UpdatePropCount()
     {
-        _HelpUpdataProp(btn_revoke, GlobalData.revokeCount);
-        _HelpUpdataProp(btn_tips, GlobalData.tipsCount);
-        _HelpUpdataProp(btn_rand, GlobalData.randCount);
+        foreach (var prop in PropKind.All)
+            _HelpUpdataProp(_PropButton(prop), prop.Stock);
     }
 
     private static void _HelpUpdataProp(Button btn, int count)

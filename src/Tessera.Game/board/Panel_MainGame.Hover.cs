@@ -35,9 +35,9 @@ public sealed partial class Panel_MainGame
         var covered = false;
         if (_initLayout && _HoveredBoardTile() is { } node)
         {
-            covered = !node.mahjong!.interactable;
+            covered = !View.IsFree(node);
             if (covered)
-                _CollectCovering(node, _hoverScratch);
+                View.CollectCovering(node, _hoverScratch);
             else
                 _hoverScratch.Add(node);
         }
@@ -53,28 +53,7 @@ public sealed partial class Panel_MainGame
     private NodeData? _HoveredBoardTile()
     {
         var hit = EventSystem.current.currentPointerOverObject;
-        if (hit == null || !hit.CompareTag("mahjong"))
-            return null;
-        foreach (var layer in _nodeList.Values)
-            foreach (var node in layer)
-                if (node.mahjong != null && node.mahjong.gameObject == hit && node.mahjong.enabled)
-                    return node;
-        return null;
-    }
-
-    // The tiles that make the cover rule refuse this one: diagonal neighbours on any layer above it.
-    private void _CollectCovering(NodeData node, List<NodeData> into)
-    {
-        if (node.level <= 0)
-            return;
-        foreach (var (key, layer) in _nodeList)
-        {
-            if (key < 0 || key >= node.level)
-                continue;
-            foreach (var other in layer)
-                if (Covers(other, node))
-                    into.Add(other);
-        }
+        return hit != null && hit.CompareTag("mahjong") ? View.BoardTileOf(hit) : null;
     }
 
     private bool _SameTargets()

@@ -6,28 +6,17 @@ namespace Tessera.Game;
 // the board), the shared debounce and the stock rules answer a key exactly as they answer a click.
 public sealed partial class Panel_MainGame
 {
-    private static readonly (Key Key, ShortcutAction Action)[] _shortcuts =
+    // Each prop's keys press its button; no prop means the pause.
+    private static readonly (Key Key, PropKind? Prop)[] _shortcuts =
     [
-        (Key.Z, ShortcutAction.Undo),
-        (Key.U, ShortcutAction.Undo),
-        (Key.Backspace, ShortcutAction.Undo),
-        (Key.H, ShortcutAction.Hint),
-        (Key.S, ShortcutAction.Shuffle),
-        (Key.P, ShortcutAction.Pause),
-        (Key.Space, ShortcutAction.Pause),
+        .. PropKind.All.SelectMany(prop => prop.Keys.Select(key => (key, (PropKind?)prop))),
+        (Key.P, null),
+        (Key.Space, null),
     ];
 
     private Button btn_pause = null!;
     private Button? _pauseCloseButton;
     private Button? _pigCloseButton;
-
-    private enum ShortcutAction
-    {
-        Undo,
-        Hint,
-        Shuffle,
-        Pause,
-    }
 
     /// <summary>Escape closes the pause or piggy-bank panel, else opens the pause panel.</summary>
     protected override void OnAndroidBackDown()
@@ -43,35 +32,23 @@ public sealed partial class Panel_MainGame
         base.OnInputKeyUpdate();
         var control = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
         var alt = Input.GetKey(Key.LeftAlt) || Input.GetKey(Key.RightAlt);
-        foreach (var (key, action) in _shortcuts)
+        foreach (var (key, prop) in _shortcuts)
         {
             // Ctrl+Z is the desktop's undo; other chords belong to the system.
             if (alt || (control && key != Key.Z) || !Input.GetKeyDown(key))
                 continue;
-            _RunShortcut(action);
+            _RunShortcut(prop);
             return;
         }
     }
 
-    private void _RunShortcut(ShortcutAction action)
+    private void _RunShortcut(PropKind? prop)
     {
-        switch (action)
-        {
-            case ShortcutAction.Undo:
-                PressButton(btn_revoke);
-                break;
-            case ShortcutAction.Hint:
-                PressButton(btn_tips);
-                break;
-            case ShortcutAction.Shuffle:
-                PressButton(btn_rand);
-                break;
-            default:
-                // The pause key also resumes.
-                if (!PressButton(_PauseCloseButton))
-                    PressButton(btn_pause);
-                break;
-        }
+        if (prop != null)
+            PressButton(_PropButton(prop));
+        // The pause key also resumes.
+        else if (!PressButton(_PauseCloseButton))
+            PressButton(btn_pause);
     }
 
     private Button? _PauseCloseButton => _pauseCloseButton ??= _FindButton(tra_pause, CloseButtonName);

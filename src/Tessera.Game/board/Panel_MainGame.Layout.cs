@@ -40,6 +40,7 @@ public sealed partial class Panel_MainGame
         _mahjongOffsetY = level is 302 or 303 ? 100 : 0;
         _mahjongOffset = 80 + _mahjongOffsetY;
         img_removebox.transform.SetAsFirstSibling();
+        _ForgetDeal();
         _curAllNodeNum = 0;
         _UpdateLevel();
         _UpdatePropCount();
@@ -65,6 +66,7 @@ public sealed partial class Panel_MainGame
         for (var i = 0; i < count; i++)
             _BuildLayer(layers[i], i, count, random);
         _boardShift = _CentringShift();
+        _RecordDeal();
 
         if (count != _nodeList.Count)
             Log.Error("错误\n当前关卡层数与json记录层数不一致，关卡层数：" + _nodeList.Count + "，json记录层数：" + count + "\n可能会导致当前关卡出现Cake_1，检查json是否有层级错误！");

@@ -65,6 +65,8 @@ public sealed partial class Panel_MainGame
 
     private void _OnBoardCleared()
     {
+        if (_ShowMeCleared() || _DailyCleared())
+            return;
         PellEvent.WinInMainGame(_Level, (double)(Time.time - timeStart));
         PellEvent.AchievedLevel(GlobalData.curCheckPoint);
         _curAllNodeNum = 10000;
@@ -77,6 +79,7 @@ public sealed partial class Panel_MainGame
         // between them would pay the gold again on the replay, and the last level's maxCP + 1 never reaches the disk.
         SettingsStore.Batch(() =>
         {
+            GameStats.CountWin(GlobalData.curCheckPoint, Time.time - timeStart);
             _ShowWin();
             _ShowWinStar();
             if (_winStarRwd > 0)
@@ -110,7 +113,12 @@ public sealed partial class Panel_MainGame
         if (_unlockSkin != null && manager.hasSkinInfo.hasScenes.Contains(_unlockSkin.ID))
             _unlockSkin = null;
         _winStarRwd = 0;
-        tra_win.Find("tra_animation/img_winbg/unlockSkin")?.gameObject.SetActive(_unlockSkin != null);
+        if (tra_win.Find("tra_animation/img_winbg/unlockSkin") is { } unlockBadge)
+        {
+            unlockBadge.gameObject.SetActive(_unlockSkin != null);
+            if (_unlockSkin != null)
+                ScreenLook.CentreWithIcon(unlockBadge.Find("icon")!, unlockBadge.Find("text")!.GetComponent<Text>()!, unlockBadge.Find("pill"));
+        }
 
         var row = manager.GetConfigInfo(level);
         if (row == null || _lastTime < OneStarTime)
@@ -172,7 +180,7 @@ public sealed partial class Panel_MainGame
         if (GlobalData.starRewardCount < StarBoxSize)
             return;
         _PlaySound2D(SoundDefine.eff_common_box);
-        Utility.UtilityRandom.InitRandomList(1, 3);
+        PropKind.StartRewardDraw();
         var a = Utility.UtilityRandom.RandomNoRepeat();
         var b = Utility.UtilityRandom.RandomNoRepeat();
         var d = RandomFactory.Create().Next(0, 2);

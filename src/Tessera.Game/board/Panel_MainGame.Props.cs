@@ -9,9 +9,7 @@ public sealed partial class Panel_MainGame
 {
     private int _recordRevokeCount;
 
-    private Button btn_revoke = null!;
-    private Button btn_tips = null!;
-    private Button btn_rand = null!;
+    private readonly Dictionary<PropKind, Button> _propButtons = [];
 
     private int _recordRevoke
     {
@@ -26,40 +24,51 @@ public sealed partial class Panel_MainGame
         }
     }
 
-    private void _OnClickProp(GetPropType type)
+    internal void _OnClickProp(GetPropType type)
     {
+        var prop = PropKind.Of(type);
         _PlaySound2D(SoundDefine.mahjong_pause);
         if (_IsGetPropShown())
             return;
-        var (count, button) = type switch
+        if (prop.Stock < 1)
         {
-            GetPropType.Revoke => (GlobalData.revokeCount, btn_revoke),
-            GetPropType.Tips => (GlobalData.tipsCount, btn_tips),
-            _ => (GlobalData.randCount, btn_rand),
-        };
-        if (count < 1)
-        {
+            var button = _PropButton(prop);
             _ShowGetProp(type, () => _GetPropMoveAction(button.transform));
             return;
         }
-        switch (type)
-        {
-            case GetPropType.Revoke:
-                PellEvent.UsePropInMainGame(_Level, 0);
-                RunRevoke(false);
-                break;
-            case GetPropType.Tips:
-                RunTips();
-                PellEvent.UsePropInMainGame(_Level, 1);
-                break;
-            default:
-                _RandCurAllNode();
-                PellEvent.UsePropInMainGame(_Level, 2);
-                GlobalData.randCount--;
-                UpdataManager.RaiseUpdatePropCount();
-                break;
-        }
-        _GuidePropUsed(type);
+        prop.Use(this);
+        _GuidePropUsed(prop);
+    }
+
+    /// <summary>The prop's button, wherever the tutorial has moved it.</summary>
+    private Button _PropButton(PropKind prop)
+    {
+        if (_propButtons.TryGetValue(prop, out var button))
+            return button;
+        button = transform.FindDescendant(prop.ButtonName)?.GetComponent<Button>()
+            ?? throw new InvalidOperationException($"{TemplatePath} has no button {prop.ButtonName} for the {prop.Name} prop.");
+        _propButtons[prop] = button;
+        return button;
+    }
+
+    internal void UseRevoke()
+    {
+        PellEvent.UsePropInMainGame(_Level, PropKind.Revoke.AnalyticsNumber);
+        RunRevoke(false);
+    }
+
+    internal void UseTips()
+    {
+        RunTips();
+        PellEvent.UsePropInMainGame(_Level, PropKind.Tips.AnalyticsNumber);
+    }
+
+    internal void UseRand()
+    {
+        _RandCurAllNode();
+        PellEvent.UsePropInMainGame(_Level, PropKind.Rand.AnalyticsNumber);
+        PropKind.Rand.Stock--;
+        UpdataManager.RaiseUpdatePropCount();
     }
 
     /// <summary>Sends the tile of the tray's last slot back to its place; a revive step (loop) spends no prop.</summary>
@@ -76,11 +85,13 @@ public sealed partial class Panel_MainGame
         var tile = node.mahjong!.transform;
         var target = container.TransformPoint(new Vector3(_mahjong * node.x, _mahjongOffset + _mahjong * node.y, 0));
         _removeBoxNode.RemoveAt(_removeBoxNode.Count - 1);
+        _returning.Add(node);
         tile.TweenMove(target, _seconds).OnComplete(() => _OnRevokeLanded(node, container, loop));
     }
 
     private void _OnRevokeLanded(NodeData node, Transform container, bool loop)
     {
+        _returning.Remove(node);
         var tile = node.mahjong!.transform;
         Log.Info("撤销回调---------" + tile.parent?.gameObject.name + ", " + container.gameObject.name);
         tile.SetParent(container, true);
@@ -98,7 +109,7 @@ public sealed partial class Panel_MainGame
             _recordRevoke = _recordRevokeCount - 1;
         else
         {
-            GlobalData.revokeCount--;
+            PropKind.Revoke.Stock--;
             UpdataManager.RaiseUpdatePropCount();
         }
     }
@@ -106,7 +117,7 @@ public sealed partial class Panel_MainGame
     /// <summary>Completes a type of the tray from the board, or takes the first type found three times, ignoring cover.</summary>
     public void RunTips()
     {
-        GlobalData.tipsCount--;
+        PropKind.Tips.Stock--;
         UpdataManager.RaiseUpdatePropCount();
         var groups = new Dictionary<int, List<Button>>();
         foreach (var record in _removeBoxNode)

@@ -33,6 +33,7 @@ public sealed partial class Panel_MainGame
         InitGameLayout();
         ShowCurExsistTransAction();
         _RandAllNode();
+        _KeepWinnableDeal();
         RegisterBaseEvent();
     }
 
@@ -121,18 +122,12 @@ public sealed partial class Panel_MainGame
         _GoHome();
     }
 
-    /// <summary>Plays the arrival of a rewarded prop on its button (1 undo, 2 hint, 3 shuffle; anything else does nothing).</summary>
+    /// <summary>Plays the arrival of a rewarded prop on its button (a reward number no prop has does nothing).</summary>
     public void PlayGetPropByReward(int reward_type, bool is_two)
     {
-        var target = reward_type switch
-        {
-            1 => btn_revoke.transform,
-            2 => btn_tips.transform,
-            3 => btn_rand.transform,
-            _ => null,
-        };
-        if (target == null)
+        if (PropKind.FindReward(reward_type) is not { } prop)
             return;
+        var target = _PropButton(prop).transform;
         if (is_two)
             _GetPropMoveAction2(target);
         else

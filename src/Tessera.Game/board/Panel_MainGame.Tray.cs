@@ -67,6 +67,7 @@ public sealed partial class Panel_MainGame
             node.mahjong.enabled = false;
         _saveRand.Remove(node.typeID);
         _runCount++;
+        _towardsTray.Enqueue(node);
         _GuideTileTapped();
     }
 
@@ -92,6 +93,7 @@ public sealed partial class Panel_MainGame
 
     private void _OnTileLanded()
     {
+        _towardsTray.TryDequeue(out _);
         _runCount--;
         if (_runCount <= 0)
         {
@@ -170,9 +172,11 @@ public sealed partial class Panel_MainGame
         for (var k = i; k < _removeBoxNode.Count; k++)
             _removeBoxNode[k].curNodeData.mahjong!.transform.TweenLocalMove(new Vector3(_SlotPosition(k), 0), 0.3f);
         _lastTime = Math.Min(_lastTime + GlobalData.getPerSucceed, GlobalData.passAllTime);
+        if (!_showMe)
+            GameStats.CountTriple();
 
         var random = RandomFactory.Create();
-        if (random.Next(1, 10) <= 2)
+        if (random.Next(1, 10) <= 2 && !_showMe)
         {
             var coins = random.Next(30, 90);
             Log.Info("temp---" + coins);
@@ -200,6 +204,7 @@ public sealed partial class Panel_MainGame
         PellEvent.LoseInMainGame(_Level);
         if (_NeedNativeAd())
             _ShowMrec();
+        _ResetShowMe();
         tra_lose.gameObject.SetActive(true);
         _DockWinHref(tra_lose);
         tra_lose.SetAsLastSibling();

@@ -1,5 +1,4 @@
 using System.Collections;
-using GameData;
 using Tessera.Platform;
 
 namespace Tessera.Game;
@@ -7,7 +6,8 @@ namespace Tessera.Game;
 // The tutorial of levels 1 to 4: an overlay lifts the tiles or the prop button to use and a blinking hand points at them.
 public sealed partial class Panel_MainGame
 {
-    private const int GuideOwnChildren = 4;
+    // The overlay's own children are its step texts, one per tutorial level; lifted tiles follow them.
+    private static int GuideOwnChildren => PropKind.LastTutorialLevel;
 
     private bool _isGuide;
     private int _recordGuideClick = 3;
@@ -25,76 +25,47 @@ public sealed partial class Panel_MainGame
         btn.gameObject.SetActive(show);
     }
 
+    // A tutorial level whose step is not done shows the props taught up to it; once done, the progress decides.
     private void _JudgeGuide()
     {
         var c = GlobalData.curCheckPoint;
-        if (c == 2 && GlobalData.guide2 == 0)
-        {
-            _HideOrShowProp(btn_rand, false);
-            _HideOrShowProp(btn_tips, false);
-            _HideOrShowProp(btn_revoke, true);
-        }
+        var taught = PropKind.TaughtOn(c);
         Log.Error("引导关卡: {0}", c);
-        switch (c)
+        int done;
+        if (c == PropKind.TapTutorialLevel)
+            done = GlobalData.guide1;
+        else if (taught != null)
         {
-            case 1:
-                if (GlobalData.guide1 != 0)
-                    _JudgeGuideProgress();
-                else
-                    _ShowProps(false, false, false);
-                break;
-            case 2:
-                Log.Info("GlobalData.guide2: {0}", GlobalData.guide2);
-                if (GlobalData.guide2 != 0)
-                    _JudgeGuideProgress();
-                break;
-            case 3:
-                if (GlobalData.guide3 != 0)
-                    _JudgeGuideProgress();
-                else
-                    _ShowProps(true, true, false);
-                break;
-            case 4:
-                if (GlobalData.guide4 == 0)
-                    _ShowProps(true, true, true);
-                else
-                    _JudgeGuideProgress();
-                break;
+            done = taught.GuideDone;
+            Log.Info("GlobalData.{0}: {1}", taught.GuideKey.ToLowerInvariant(), done);
         }
+        else
+            return;
+        if (done != 0)
+            _JudgeGuideProgress();
+        else
+            foreach (var prop in PropKind.All)
+                _HideOrShowProp(_PropButton(prop), prop.TutorialLevel <= c);
     }
 
+    // Replaying a tutorial level: the props whose steps are still ahead stay hidden.
     private void _JudgeGuideProgress()
     {
         var progress = GlobalData.guideProgress;
         Log.Info("_JudgeGuideProgress: {0}", progress);
-        switch (progress)
-        {
-            case 2:
-                _ShowProps(false, false, false);
-                break;
-            case 3:
-                _HideOrShowProp(btn_tips, false);
-                _HideOrShowProp(btn_rand, false);
-                break;
-            case 4:
-                _HideOrShowProp(btn_rand, false);
-                break;
-        }
-    }
-
-    private void _ShowProps(bool revoke, bool tips, bool rand)
-    {
-        _HideOrShowProp(btn_revoke, revoke);
-        _HideOrShowProp(btn_tips, tips);
-        _HideOrShowProp(btn_rand, rand);
+        if (progress <= PropKind.TapTutorialLevel)
+            return;
+        foreach (var prop in PropKind.All)
+            if (prop.TutorialLevel >= progress)
+                _HideOrShowProp(_PropButton(prop), false);
     }
 
     private void _AddGuide()
     {
         var c = GlobalData.curCheckPoint;
-        if (c > 4)
+        if (c > PropKind.LastTutorialLevel)
             return;
-        if (c == 1 && GlobalData.guide1 == 0)
+        if (c == PropKind.TapTutorialLevel && GlobalData.guide1 == 0)
             _AddTileGuide();
         else if (_GuideTarget(c) is { } target)
         {
@@ -111,13 +82,11 @@ public sealed partial class Panel_MainGame
 
     private Button? _GuideTarget(int c)
     {
-        if (c == 2 && GlobalData.guide2 == 0 && _removeBoxNode.Count == 1)
-            return btn_revoke;
-        if (c == 3 && GlobalData.guide3 == 0)
-            return btn_tips;
-        if (c == 4 && GlobalData.guide4 == 0)
-            return btn_rand;
-        return null;
+        if (PropKind.TaughtOn(c) is not { GuideDone: 0 } prop)
+            return null;
+        if (prop.GuideWaitsForATile && _removeBoxNode.Count != 1)
+            return null;
+        return _PropButton(prop);
     }
 
     private void _AddTileGuide()
@@ -149,7 +118,7 @@ public sealed partial class Panel_MainGame
 
     private void _SetGuideTxtShow()
     {
-        for (var i = 1; i <= 4; i++)
+        for (var i = 1; i <= PropKind.LastTutorialLevel; i++)
             img_guide.Find("txt_cp" + i)?.gameObject.SetActive(i == GlobalData.curCheckPoint);
     }
 
@@ -171,7 +140,7 @@ public sealed partial class Panel_MainGame
 
     private void _GuideTileTapped()
     {
-        if (!_isGuide || GlobalData.curCheckPoint != 1)
+        if (!_isGuide || GlobalData.curCheckPoint != PropKind.TapTutorialLevel)
             return;
         _recordGuideClick--;
         if (_recordGuideClick > 0)
@@ -181,7 +150,7 @@ public sealed partial class Panel_MainGame
             return;
         }
         img_guide.gameObject.SetActive(false);
-        img_hand.transform.SetParent(btn_revoke.transform, true);
+        img_hand.transform.SetParent(_PropButton(PropKind.All[0]).transform, true);
         img_hand.gameObject.SetActive(false);
         PellEvent.OverGuideInMainGame(1);
         _isGuide = false;
@@ -190,42 +159,27 @@ public sealed partial class Panel_MainGame
         GlobalData.guideProgress++;
     }
 
-    private void _GuidePropUsed(GetPropType type)
+    private void _GuidePropUsed(PropKind prop)
     {
         if (!_isGuide)
             return;
         _isGuide = false;
         img_guide.gameObject.SetActive(false);
-        var (button, next, step) = type switch
+        // The hand waits on the button the next step teaches.
+        if (prop.Next is { } next)
         {
-            GetPropType.Revoke => (btn_revoke, btn_tips, 2),
-            GetPropType.Tips => (btn_tips, btn_rand, 3),
-            _ => (btn_rand, (Button?)null, 4),
-        };
-        if (next != null)
-        {
-            img_hand.transform.SetParent(next.transform, true);
-            img_hand.transform.localPosition = next.transform.localPosition;
+            var nextButton = _PropButton(next).transform;
+            img_hand.transform.SetParent(nextButton, true);
+            img_hand.transform.localPosition = nextButton.localPosition;
         }
         img_hand.gameObject.SetActive(false);
-        PellEvent.OverGuideInMainGame(step);
-        if (step == 4)
+        PellEvent.OverGuideInMainGame(prop.TutorialLevel);
+        if (prop.IsLastTaught)
             PellEvent.UserCompletedTutorial();
         _StopHand();
         if (_guideParent != null)
-            button.transform.SetParent(_guideParent, true);
-        switch (step)
-        {
-            case 2:
-                GlobalData.guide2 = 1;
-                break;
-            case 3:
-                GlobalData.guide3 = 1;
-                break;
-            default:
-                GlobalData.guide4 = 1;
-                break;
-        }
+            _PropButton(prop).transform.SetParent(_guideParent, true);
+        prop.GuideDone = 1;
         GlobalData.guideProgress++;
     }
 }

@@ -4,7 +4,10 @@ using Tessera.Platform;
 
 namespace JsonUtil;
 
-/// <summary>Records to JSON text and back (members under their exact field names), and to and from files.</summary>
+/// <summary>
+/// Records to JSON text and back (members under their exact field names), and to and from files. All the game's JSON
+/// goes through here: the stored records and the level layouts by way of <see cref="StateJson"/>.
+/// </summary>
 public static class JsonHelper
 {
     private static readonly JsonSerializerOptions _options = new() { IncludeFields = true };

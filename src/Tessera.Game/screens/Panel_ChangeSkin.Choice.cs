@@ -147,5 +147,6 @@ public sealed partial class Panel_ChangeSkin
     {
         _SetActive(item, "btn_bg/img_lock", false);
         _SetActive(item, "btn_bg/txt_tip", false);
+        _SetActive(item, "btn_bg/img_price", false);
     }
 }

@@ -92,8 +92,30 @@ public sealed partial class Panel_ChangeSkin
                 _FormatKey(tip.GetComponent<LocalizationText>(), row.UnLockChapter);
             }
         }
+        else if (!kind.Owned.Contains(row.ID) && (row.UnLockCoins > 0 || row.UnLockVideo > 0))
+            _ShowPrice(item, row);
         _SetActive(item, "btn_bg/img_new", kind.RedPoints.Contains(row.ID));
     }
+
+    // A card bought with gold or videos says its price on its face: the coin or video mark and the amount.
+    private static void _ShowPrice(Transform item, SkinDataDefine row)
+    {
+        var tip = item.Find("btn_bg/txt_tip");
+        var mark = item.Find("btn_bg/img_price");
+        if (tip?.GetComponent<Text>() is not { } label || mark?.GetComponent<Image>() is not { } icon)
+            return;
+        var coins = row.UnLockCoins > 0;
+        if (tip.GetComponent<LocalizationText>() is { } localized)
+            localized.enabled = false;
+        tip.gameObject.SetActive(true);
+        mark.gameObject.SetActive(true);
+        label.text = (coins ? row.UnLockCoins : row.UnLockVideo).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (ResourceManager.Instance.Load<SpriteAtlas>(WindowAtlas)?.GetSprite(coins ? "icon_coin" : "icon_video") is { } sprite)
+            icon.sprite = sprite;
+        ScreenLook.CentreWithIcon(mark, label, null, gap: 8f);
+    }
+
+    private const string WindowAtlas = "UIPrefabs/Atlas/GameMainWindowAtlas";
 
     /// <summary>The label's localized format text with the number put in, written back as its key so that it shows the sentence.</summary>
     internal static void _FormatKey(LocalizationText? label, int number)

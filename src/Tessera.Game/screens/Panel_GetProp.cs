@@ -18,9 +18,6 @@ public sealed class Panel_GetProp : DialogWindow
     private static readonly Color _short = new(1f, 0f, 0f, 1f);
     private static readonly Color _enough = new(0f, 0f, 0f, 1f);
 
-    private Transform tra_revoke = null!;
-    private Transform tra_tips = null!;
-    private Transform tra_rand = null!;
     private Transform tra_animation = null!;
     private Text txt_gold = null!;
     private GetPropType _curPropType;
@@ -45,9 +42,8 @@ public sealed class Panel_GetProp : DialogWindow
     public void ShowGet(GetPropType type, Action? closeCallBack)
     {
         _curPropType = type;
-        tra_revoke.gameObject.SetActive(type == GetPropType.Revoke);
-        tra_tips.gameObject.SetActive(type == GetPropType.Tips);
-        tra_rand.gameObject.SetActive(type == GetPropType.Rand);
+        foreach (var prop in PropKind.All)
+            _ShopPanel(prop).gameObject.SetActive(prop.Type == type);
         _closeCallBack = closeCallBack;
     }
 
@@ -61,7 +57,7 @@ public sealed class Panel_GetProp : DialogWindow
                 _BuyWithGold();
                 break;
             case "btn_watchAds":
-                var placement = "prop" + ((int)_curPropType + 2).ToString(CultureInfo.InvariantCulture);
+                var placement = "prop" + PropKind.PlacementNumber(_curPropType).ToString(CultureInfo.InvariantCulture);
                 DialogVideo.Show("视频广告进入点:  5", placement, () =>
                 {
                     _PurchaseSucceeful();
@@ -93,7 +89,7 @@ public sealed class Panel_GetProp : DialogWindow
         }
         if (UIManager.Instance.ShowWindow<Panel_GoldTip>() is not { } goldTip)
             return;
-        goldTip._curProp = (int)_curPropType + 2;
+        goldTip._curProp = PropKind.PlacementNumber(_curPropType);
         goldTip.goldCallBack = () =>
         {
             var data = new UIWindowContextData(null, new FlyGoldType(5, GameDataManager.Instance.goldTrans));
@@ -105,25 +101,19 @@ public sealed class Panel_GetProp : DialogWindow
     private void _PurchaseSucceeful()
     {
         var level = DialogVideo.LevelText;
-        switch (_curPropType)
+        if (PropKind.Find(_curPropType) is { } prop)
         {
-            case GetPropType.Revoke:
-                PellEvent.GetPropInMainGame(level, 0, 1);
-                GlobalData.revokeCount += 1;
-                break;
-            case GetPropType.Rand:
-                PellEvent.GetPropInMainGame(level, 2, 1);
-                GlobalData.randCount += 1;
-                break;
-            case GetPropType.Tips:
-                PellEvent.GetPropInMainGame(level, 1, 1);
-                GlobalData.tipsCount += 1;
-                break;
+            PellEvent.GetPropInMainGame(level, prop.AnalyticsNumber, 1);
+            prop.Stock += 1;
         }
         var closed = _closeCallBack;
         Close(false);
         closed?.Invoke();
     }
+
+    private Transform _ShopPanel(PropKind prop)
+        => transform.FindDescendant(prop.ShopPanelName)
+            ?? throw new InvalidOperationException($"Panel_GetProp has no panel {prop.ShopPanelName} for the {prop.Name} prop.");
 
     /// <summary>The configured gold top-up, paid when a coin flight lands.</summary>
     internal static void AddGoldTopUp()

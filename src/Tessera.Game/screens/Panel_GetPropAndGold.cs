@@ -34,7 +34,7 @@ public sealed class Panel_GetPropAndGold : DialogWindow
 
     private void _OpenRewardBox()
     {
-        UtilityRandom.InitRandomList(1, 3);
+        PropKind.StartRewardDraw();
         var prop = UtilityRandom.RandomNoRepeat();
         UIManager.Instance.ShowWindow<Panel_Reward>(new UIWindowContextData(null, new RewardType(0, prop, 2)));
         Close(false);

@@ -15,6 +15,8 @@ public sealed class Panel_Rating : DialogWindow
     private Transform? startlist;
     private LocalizationText? text;
     private Transform? bg;
+    private Button? _submit;
+    private int _chosen;
 
     public int currentStar { get; private set; } = 5;
 
@@ -30,6 +32,11 @@ public sealed class Panel_Rating : DialogWindow
         bg = transform.Find("DiBan");
         text = bg?.Find("Text")?.GetComponent<LocalizationText>();
         startlist = bg?.Find("startlist");
+        _submit = bg?.Find("reward_btn")?.GetComponent<Button>();
+        if (startlist == null)
+            return;
+        foreach (var star in startlist)
+            UIEventListener.Get(star.gameObject)!.onHover = _OnHoverStar;
     }
 
     protected override void OnShow(UIWindowContextData? showData)
@@ -42,8 +49,18 @@ public sealed class Panel_Rating : DialogWindow
 
     public void Show()
     {
-        _ShowStars(int.MaxValue);
+        _ShowStars(_chosen);
+        _submit?.interactable = _chosen > 0;
         _ChooseQuestion();
+    }
+
+    // The stars start empty and fill up to the one under the pointer; off the stars they show the player's choice.
+    private void _OnHoverStar(SceneObject star, bool entered, PointerEventData eventData)
+    {
+        if (entered && int.TryParse(star.name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index))
+            _ShowStars(index + 1);
+        else
+            _ShowStars(_chosen);
     }
 
     private void _ShowStars(int count)
@@ -73,6 +90,8 @@ public sealed class Panel_Rating : DialogWindow
             && int.TryParse(go.name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var index))
         {
             currentStar = index + 1;
+            _chosen = currentStar;
+            _submit?.interactable = true;
             _ShowStars(currentStar);
             _ChooseQuestion();
             return;

@@ -37,10 +37,8 @@ public sealed class Panel_Reward : DialogWindow
         switch (_rwdData.showType)
         {
             case 1:
-                _ShowSlot(tra_reward1, _rwdData.rewardType1);
-                tra_reward2.gameObject.SetActive(false);
-                var half = (tra_reward2.position.X - tra_reward1.position.X) / 2f;
-                tra_reward1.position += new Vector3(half, 0f, 0f);
+                _ShowSlot(tra_reward1, _rwdData.rewardType1, 1);
+                _ShowAlone(tra_reward1, tra_reward2);
                 _AddReward(_rwdData.rewardType1, 1);
                 PellEvent.GetPropInMainGame(level, _rwdData.rewardType1, 3);
                 PellEvent.WinToGetBoxInMainGame(Decimal(_rwdData.rewardType1), 0);
@@ -51,14 +49,22 @@ public sealed class Panel_Reward : DialogWindow
                 _AddReward(_rwdData.rewardType2, 1);
                 PellEvent.GetPropInMainGame(level, _rwdData.rewardType1, 2);
                 PellEvent.GetPropInMainGame(level, _rwdData.rewardType2, 2);
-                _ShowSlot(tra_reward1, _rwdData.rewardType1);
-                _ShowSlot(tra_reward2, _rwdData.rewardType2);
+                // Two of the same prop read as one slot holding two.
+                if (_rwdData.rewardType1 == _rwdData.rewardType2)
+                {
+                    _ShowSlot(tra_reward1, _rwdData.rewardType1, 2);
+                    _ShowAlone(tra_reward1, tra_reward2);
+                    _FadeInLater(tra_reward1);
+                    break;
+                }
+                _ShowSlot(tra_reward1, _rwdData.rewardType1, 1);
+                _ShowSlot(tra_reward2, _rwdData.rewardType2, 1);
                 _FadeInLater(tra_reward1, tra_reward2);
                 break;
             default:
                 _AddReward(0, RandomFactory.Create().Next(20, 50));
                 _AddReward(_rwdData.rewardType2, 1);
-                _ShowSlot(tra_reward, _rwdData.rewardType2);
+                _ShowSlot(tra_reward, _rwdData.rewardType2, 1);
                 SoundManager.Instance.PlaySound2D(SoundDefine.eff_common_coin, 1.0f);
                 _FadeInLater(img_gold.transform, tra_reward);
                 break;
@@ -125,24 +131,29 @@ public sealed class Panel_Reward : DialogWindow
                 GlobalData.AddGold(count);
                 txt_gold.text = "×" + Decimal(count);
                 break;
-            case 1:
-                GlobalData.revokeCount += count;
-                break;
-            case 2:
-                GlobalData.tipsCount += count;
-                break;
-            case 3:
-                GlobalData.randCount += count;
+            default:
+                if (PropKind.FindReward(type) is { } prop)
+                    prop.Stock += count;
                 break;
         }
     }
 
-    // A slot holds one picture per reward type; only the one given shows.
-    private static void _ShowSlot(Transform slot, int type)
+    // A slot holds its plate, one picture per reward type (only the one given shows) and the amount given.
+    private static void _ShowSlot(Transform slot, int type, int count)
     {
         slot.gameObject.SetActive(true);
         foreach (var child in slot)
-            child.gameObject.SetActive(child.gameObject.name == "img_" + Decimal(type));
+            child.gameObject.SetActive(child.gameObject.name is "plate" or "txt_count" || child.gameObject.name == "img_" + Decimal(type));
+        if (slot.Find("txt_count")?.GetComponent<Text>() is { } amount)
+            amount.text = "×" + Decimal(count);
+    }
+
+    // One slot shown alone moves to the middle of the pair and the other leaves, so no empty plate stays beside it.
+    private static void _ShowAlone(Transform shown, Transform other)
+    {
+        other.gameObject.SetActive(false);
+        var half = (other.position.X - shown.position.X) / 2f;
+        shown.position += new Vector3(half, 0f, 0f);
     }
 
     private void _FadeInLater(params Transform[] nodes)

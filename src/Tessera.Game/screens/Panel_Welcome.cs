@@ -12,7 +12,7 @@ namespace Tessera.Game;
 /// level map, the game, the settings, the skin shop and the gold dialog. It follows gold, level and red-point changes while it exists.
 /// </summary>
 [UIResPath("UIPrefabs/Welcome/Panel_Welcome")]
-public sealed class Panel_Welcome : BaseWindow
+public sealed partial class Panel_Welcome : BaseWindow
 {
     private Text txt_level = null!;
     private Text txt_gold = null!;
@@ -37,6 +37,7 @@ public sealed class Panel_Welcome : BaseWindow
         UpdataManager.UpdateCheckPoint += _UpdateCheckPoint;
         UpdataManager.UpdateRedPointInfo += _UpdateRedPointInfo;
         UpdataManager.UpdateBg += _ShowBackground;
+        _AddRecordButtons();
     }
 
     protected override void OnDestroyWindow()
@@ -80,6 +81,10 @@ public sealed class Panel_Welcome : BaseWindow
             case "btn_skin":
                 PellEvent.UserOnClickTheme(PellEvent.LevelText(GlobalData.curCheckPoint), "pos1");
                 UIManager.Instance.ShowWindow<Panel_ChangeSkin>();
+                break;
+            case DailyButton:
+            case StatsButton:
+                _OnClickRecords(go.name);
                 break;
             case "btn_showLeader":
                 Log.Info(SetLogColor.GetLogColor("Friends loaded OK", SetLogColor.LogColor.Black));

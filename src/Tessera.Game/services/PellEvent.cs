@@ -31,7 +31,12 @@ public static partial class PellEvent
 
     public static void WinInMainGame(string level, double time) => Send("s_game_finish", ("level", level), ("time", time));
 
-    public static void LoseInMainGame(string level) => Send("s_game_fail", ("level", level));
+    public static void LoseInMainGame(string level)
+    {
+        // Every lost level is reported here, so the player's records count it here too.
+        GameStats.CountLoss();
+        Send("s_game_fail", ("level", level));
+    }
 
     /// <summary>A restart: <paramref name="status"/> 0 from the pause menu, 1 from the lose panel.</summary>
     public static void RestartInMainGame(string level, int status) => Send("s_retry_click", ("level", level), ("status", status));
@@ -44,7 +49,11 @@ public static partial class PellEvent
     public static void UserCompletedTutorial() => SendStandard(AnalyticsStandardEvents.TutorialCompleted);
 
     /// <summary>A prop is used: <paramref name="type"/> 0 undo, 1 hint, 2 shuffle.</summary>
-    public static void UsePropInMainGame(string level, int type) => Send("s_props_click", ("level", level), ("type", type));
+    public static void UsePropInMainGame(string level, int type)
+    {
+        GameStats.CountProp();
+        Send("s_props_click", ("level", level), ("type", type));
+    }
 
     public static void GetPropInMainGame(string level, int type, int style) =>
         Send("s_props_get", ("level", level), ("type", type), ("style", style));

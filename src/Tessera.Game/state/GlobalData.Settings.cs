@@ -13,20 +13,20 @@ public static partial class GlobalData
 
     public static int guide2
     {
-        get => SettingsStore.GetInt("Guide2", 0);
-        set => SettingsStore.SetInt("Guide2", value);
+        get => PropKind.Revoke.GuideDone;
+        set => PropKind.Revoke.GuideDone = value;
     }
 
     public static int guide3
     {
-        get => SettingsStore.GetInt("Guide3", 0);
-        set => SettingsStore.SetInt("Guide3", value);
+        get => PropKind.Tips.GuideDone;
+        set => PropKind.Tips.GuideDone = value;
     }
 
     public static int guide4
     {
-        get => SettingsStore.GetInt("Guide4", 0);
-        set => SettingsStore.SetInt("Guide4", value);
+        get => PropKind.Rand.GuideDone;
+        set => PropKind.Rand.GuideDone = value;
     }
 
     public static int guideProgress

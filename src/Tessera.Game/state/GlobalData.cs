@@ -56,20 +56,20 @@ public static partial class GlobalData
 
     public static int revokeCount
     {
-        get => SettingsStore.GetInt("RevokeCount", GameDataManager.Instance.revoke_number);
-        set => SettingsStore.SetInt("RevokeCount", value);
+        get => PropKind.Revoke.Stock;
+        set => PropKind.Revoke.Stock = value;
     }
 
     public static int tipsCount
     {
-        get => SettingsStore.GetInt("TipsCount", GameDataManager.Instance.tips_number);
-        set => SettingsStore.SetInt("TipsCount", value);
+        get => PropKind.Tips.Stock;
+        set => PropKind.Tips.Stock = value;
     }
 
     public static int randCount
     {
-        get => SettingsStore.GetInt("RandCount", GameDataManager.Instance.rand_number);
-        set => SettingsStore.SetInt("RandCount", value);
+        get => PropKind.Rand.Stock;
+        set => PropKind.Rand.Stock = value;
     }
 
     /// <summary>The piggy-bank balance, capped at 1500.</summary>

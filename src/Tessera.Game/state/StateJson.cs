@@ -1,29 +1,33 @@
 using System.Text.Json;
 using GameData;
+using JsonUtil;
 using Tessera.Platform;
 
 namespace Tessera.Game;
 
-/// <summary>JSON of the stored records: fields by their exact names, and a damaged record never blocks start-up.</summary>
+/// <summary>
+/// The stored records and the level layouts as JSON, through the game's one JSON helper: what this class adds is that a
+/// damaged stored record never blocks start-up.
+/// </summary>
 internal static class StateJson
 {
     public const string DamagedSuffix = ".damaged";
 
-    private static readonly JsonSerializerOptions _options = new() { IncludeFields = true };
+    private const JsonHelper.JsonLib Plain = JsonHelper.JsonLib.PlainJson;
 
     private static readonly List<string> _setAside = [];
 
     /// <summary>The keys of the stored records set aside since the process started, in order.</summary>
     public static IReadOnlyList<string> SetAsideKeys => _setAside;
 
-    public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, _options);
+    public static string ToJson<T>(T value) => JsonHelper.ToJson(value, Plain) ?? "null";
 
     /// <summary>The parsed value, or none when the text is not JSON of that shape.</summary>
     public static T? TryParse<T>(string text) where T : class
     {
         try
         {
-            var value = JsonSerializer.Deserialize<T>(text, _options);
+            var value = JsonHelper.ToObject<T>(text, Plain);
             return value is IStoredRecord { IsWhole: false } ? null : value;
         }
         catch (JsonException)
@@ -33,7 +37,7 @@ internal static class StateJson
     }
 
     public static T Parse<T>(string text) where T : class
-        => JsonSerializer.Deserialize<T>(text, _options) ?? throw new JsonException("the text holds null");
+        => JsonHelper.ToObject<T>(text, Plain) ?? throw new JsonException("the text holds null");
 
     /// <summary>
     /// The record stored under <paramref name="key"/>, or the default when the key is absent. A stored text that

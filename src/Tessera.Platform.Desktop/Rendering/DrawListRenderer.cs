@@ -33,6 +33,7 @@ public sealed class DrawListRenderer : IDisposable
     {
         ArgumentNullException.ThrowIfNull(list);
         var clip = new Rectangle(0, 0, pixelWidth, pixelHeight);
+        Textures.FitTo(pixelWidth, pixelHeight);
         _clipStack.Clear();
         _batcher.ResetStatistics();
         _batcher.Begin(clip);

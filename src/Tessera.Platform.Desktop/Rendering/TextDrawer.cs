@@ -6,12 +6,11 @@ namespace Tessera.Platform.Desktop;
 /// <summary>
 /// Draws the engine's laid-out <see cref="TextRun"/>s through a <see cref="QuadBatcher"/>, outline first, fill on top.
 /// Lines come broken by the engine; glyphs are rasterised at the whole pixel size nearest the run's and scaled to it.
+/// An outline is each glyph's silhouette grown by the outline width (rasterised once, see <see cref="OutlineGlyphs"/>) drawn in
+/// the outline colour under the glyph.
 /// </summary>
 public sealed class TextDrawer
 {
-    private static readonly Vector2[] _nearRing = Ring(8);
-    private static readonly Vector2[] _farRing = Ring(16);
-
     private readonly FontChain _fonts;
     private readonly QuadBatcher _batcher;
 
@@ -31,8 +30,12 @@ public sealed class TextDrawer
         var font = _fonts.GetFont(whole, run.bold);
         var scale = new Vector2(run.fontSize / whole);
         var fill = DrawListRenderer.Premultiplied(color);
-        var outline = DrawListRenderer.Premultiplied(run.outlineColor with { a = run.outlineColor.a * color.a });
-        var ring = run.outlineWidth > 2f ? _farRing : _nearRing;
+        // A see-through outline keeps the depth it had when drawn as a ring of offset copies, about three of which overlapped
+        // anywhere along the band.
+        var depth = 1f - MathF.Pow(1f - Math.Clamp(run.outlineColor.a, 0f, 1f), 3f);
+        var outline = DrawListRenderer.Premultiplied(run.outlineColor with { a = depth * color.a });
+        // The outline's width in pixels of the glyphs as rasterised, rounded up, at least one.
+        var grow = Math.Max(1, (int)MathF.Ceiling(run.outlineWidth / scale.X - 0.01f));
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
@@ -47,26 +50,13 @@ public sealed class TextDrawer
             };
             var position = new Vector2(x, pixelHeight - (run.firstLineTop - i * run.lineStep));
             var segment = new StringSegment(run.value, line.start, Math.Min(line.length, run.value.Length - line.start));
+            // The silhouette's quad comes placed by its padding down and right of the glyph.
             if (run.outlineWidth > 0f && outline.A > 0)
-            {
-                foreach (var direction in ring)
-                    font.DrawText(_batcher, segment, position + direction * run.outlineWidth, outline, 0f, Vector2.Zero, scale);
-            }
+                font.DrawText(_batcher, segment, position - new Vector2(grow) * scale, outline, 0f, Vector2.Zero, scale, effect: FontSystemEffect.Stroked, effectAmount: grow);
             font.DrawText(_batcher, segment, position, fill, 0f, Vector2.Zero, scale);
         }
     }
 
     // 0 left, 1 centre, 2 right.
     private static int Column(TextAnchor anchor) => (int)anchor % 3;
-
-    private static Vector2[] Ring(int count)
-    {
-        var ring = new Vector2[count];
-        for (var i = 0; i < count; i++)
-        {
-            var (sin, cos) = MathF.SinCos(MathF.Tau * i / count);
-            ring[i] = new Vector2(cos, sin);
-        }
-        return ring;
-    }
 }

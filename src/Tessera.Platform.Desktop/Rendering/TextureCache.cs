@@ -5,8 +5,11 @@ namespace Tessera.Platform.Desktop;
 
 /// <summary>
 /// GPU copies of platform textures, uploaded once on first use and kept in <see cref="Texture2D.NativeHandle"/>.
-/// Straight-alpha pixels are premultiplied on upload, matching the renderer's blend state. The copy of a texture the
-/// game has dropped is freed by <see cref="Sweep"/>.
+/// Straight-alpha pixels are premultiplied in place on upload, matching the renderer's blend state, and dropped once
+/// uploaded. The copy of a texture the
+/// game has dropped is freed by <see cref="Sweep"/>. A picture at least twice the window's size both ways (a backdrop
+/// made for the full design canvas in a smaller window) goes up halved, as often as that holds, so it takes a quarter of
+/// the memory and samples cleanly; it goes up again at a finer size when the window grows past it.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -14,7 +17,7 @@ public sealed class TextureCache : IDisposable
     private static readonly object _unusable = new();
 
     private readonly GraphicsDevice _device;
-    private readonly List<(WeakReference<Texture2D> Owner, XnaTexture Gpu)> _uploaded = [];
+    private readonly List<(WeakReference<Texture2D> Owner, XnaTexture Gpu, int Halvings)> _uploaded = [];
     private readonly List<Texture2D> _pending = [];
 
     /// <summary>Creates a cache on <paramref name="device"/>.</summary>
@@ -24,6 +27,9 @@ public sealed class TextureCache : IDisposable
         White = new XnaTexture(device, 1, 1);
         White.SetData([Microsoft.Xna.Framework.Color.White]);
     }
+
+    private int _windowWidth = int.MaxValue;
+    private int _windowHeight = int.MaxValue;
 
     /// <summary>A single white pixel, for flat colour.</summary>
     public XnaTexture White { get; }
@@ -49,7 +55,37 @@ public sealed class TextureCache : IDisposable
     {
         texture.NativeHandle = gpu ?? _unusable;
         if (gpu is not null)
-            _uploaded.Add((new WeakReference<Texture2D>(texture), gpu));
+            _uploaded.Add((new WeakReference<Texture2D>(texture), gpu, Halvings(texture.width, texture.height)));
+    }
+
+    /// <summary>
+    /// Sets the size of the window the textures are drawn into. Pictures uploaded halved for a smaller window than this
+    /// one are dropped from the GPU, to go up again at the size this window needs when next drawn.
+    /// </summary>
+    public void FitTo(int pixelWidth, int pixelHeight)
+    {
+        if (pixelWidth == _windowWidth && pixelHeight == _windowHeight)
+            return;
+        _windowWidth = Math.Max(1, pixelWidth);
+        _windowHeight = Math.Max(1, pixelHeight);
+        for (var i = _uploaded.Count - 1; i >= 0; i--)
+        {
+            var (owner, gpu, halvings) = _uploaded[i];
+            if (halvings == 0 || !owner.TryGetTarget(out var texture) || Halvings(texture.width, texture.height) >= halvings)
+                continue;
+            texture.NativeHandle = null;
+            gpu.Dispose();
+            _uploaded.RemoveAt(i);
+        }
+    }
+
+    // How many times a picture of that size can be halved and still cover the window both ways.
+    private int Halvings(int width, int height)
+    {
+        var halvings = 0;
+        while (width >> (halvings + 1) >= _windowWidth && height >> (halvings + 1) >= _windowHeight)
+            halvings++;
+        return halvings;
     }
 
     /// <summary>
@@ -114,7 +150,7 @@ public sealed class TextureCache : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        foreach (var (owner, gpu) in _uploaded)
+        foreach (var (owner, gpu, _) in _uploaded)
         {
             if (owner.TryGetTarget(out var texture))
                 texture.NativeHandle = null;
@@ -141,21 +177,62 @@ public sealed class TextureCache : IDisposable
             Log.Warning("Texture {0} cannot be drawn: {1}", texture.name, e.Message);
             return null;
         }
-        var gpu = new XnaTexture(_device, texture.width, texture.height, false, SurfaceFormat.Color);
-        gpu.SetData(data);
+        var halvings = Halvings(texture.width, texture.height);
+        var width = texture.width >> halvings;
+        var height = texture.height >> halvings;
+        if (halvings > 0)
+            data = Halved(data, texture.width, texture.height, halvings);
+        var gpu = new XnaTexture(_device, width, height, false, SurfaceFormat.Color);
+        gpu.SetData(data, 0, width * height * 4);
         return gpu;
+    }
+
+    /// <summary>
+    /// Premultiplied RGBA pixels of a picture reduced <paramref name="halvings"/> times by averaging blocks of pixels,
+    /// written over the start of <paramref name="pixels"/> (row by row, each block read before it is overwritten).
+    /// </summary>
+    public static byte[] Halved(byte[] pixels, int width, int height, int halvings)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        var block = 1 << halvings;
+        var smallWidth = width >> halvings;
+        var smallHeight = height >> halvings;
+        var area = block * block;
+        Span<int> sum = stackalloc int[4];
+        for (var y = 0; y < smallHeight; y++)
+        {
+            for (var x = 0; x < smallWidth; x++)
+            {
+                sum.Clear();
+                for (var by = 0; by < block; by++)
+                {
+                    var row = ((y * block + by) * width + x * block) * 4;
+                    for (var b = 0; b < block * 4; b += 4)
+                    {
+                        sum[0] += pixels[row + b];
+                        sum[1] += pixels[row + b + 1];
+                        sum[2] += pixels[row + b + 2];
+                        sum[3] += pixels[row + b + 3];
+                    }
+                }
+                var at = (y * smallWidth + x) * 4;
+                for (var c = 0; c < 4; c++)
+                    pixels[at + c] = (byte)((sum[c] + area / 2) / area);
+            }
+        }
+        return pixels;
     }
 
     private int Limit => _device.GraphicsProfile == GraphicsProfile.HiDef ? 4096 : 2048;
 
     private bool TooLarge(Texture2D texture) => texture.width > Limit || texture.height > Limit;
 
+    // The texture lets go of the pixels it hands over, so after the upload only the GPU holds them.
     private static byte[] Premultiplied(Texture2D texture)
     {
-        var pixels = texture.GetPixels();
-        var data = new byte[pixels.Length];
-        Premultiply(pixels, data);
-        return data;
+        var pixels = texture.TakePixels();
+        Premultiply(pixels, pixels);
+        return pixels;
     }
 
     // A texture that cannot be decoded is decoded again by the upload on the drawing thread, which reports it.

@@ -85,9 +85,12 @@ public sealed class FontChain : ITextMeasurer, IDisposable
 
     private static FontSystem NewSystem() => new(new FontSystemSettings
     {
-        TextureWidth = 2048,
-        TextureHeight = 2048,
+        // A page holds a screen's glyphs in any script; a full one gets a second page. Under a software renderer every
+        // page is process memory, so pages stay small.
+        TextureWidth = 1024,
+        TextureHeight = 1024,
         PremultiplyAlpha = true,
+        GlyphRenderer = OutlineGlyphs.Renderer,
     });
 
     // A file in both chains is told about once.

@@ -9,7 +9,11 @@ public static partial class Device
     /// Hands a checked address to the system; true when it was handed over. Replaceable (tests record what
     /// reaches it). The default runs the platform's opener with the address as its one argument, never a shell.
     /// </summary>
-    public static Func<string, bool> UrlOpener { get; set; } = OpenWithSystem;
+    public static Func<string, bool> UrlOpener
+    {
+        get => State.UrlOpener ?? OpenWithSystem;
+        set => State.UrlOpener = value;
+    }
 
     /// <summary>Opens an https: or mailto: address with the system's handler; anything else is refused with a warning.</summary>
     public static bool OpenUrl(string url)

@@ -4,10 +4,6 @@ public static partial class Device
 {
     private const string AppFolderName = "Tessera";
 
-    private static string? _persistentDataPath;
-    private static string? _streamingAssetsPath;
-    private static string? _picturesPath;
-
     /// <summary>The operating system family; other Unix systems count as Linux.</summary>
     public static DevicePlatform platform { get; } =
         OperatingSystem.IsWindows() ? DevicePlatform.Windows
@@ -17,22 +13,22 @@ public static partial class Device
     /// <summary>The user data folder (settings store); the host's --data-dir sets it. Not created here.</summary>
     public static string persistentDataPath
     {
-        get => _persistentDataPath ??= DefaultDataPath(platform, Environment.GetEnvironmentVariable, HomeFolder());
-        set => _persistentDataPath = string.IsNullOrWhiteSpace(value) ? null : Path.GetFullPath(value);
+        get => State.PersistentDataPath ??= DefaultDataPath(platform, Environment.GetEnvironmentVariable, HomeFolder());
+        set => State.PersistentDataPath = string.IsNullOrWhiteSpace(value) ? null : Path.GetFullPath(value);
     }
 
     /// <summary>Data shipped beside the game that is read as files: "StreamingAssets" under the resources root unless set.</summary>
     public static string streamingAssetsPath
     {
-        get => _streamingAssetsPath ?? Path.Combine(BuiltinResources.Root, "StreamingAssets");
-        set => _streamingAssetsPath = string.IsNullOrWhiteSpace(value) ? null : Path.GetFullPath(value);
+        get => State.StreamingAssetsPath ?? Path.Combine(BuiltinResources.Root, "StreamingAssets");
+        set => State.StreamingAssetsPath = string.IsNullOrWhiteSpace(value) ? null : Path.GetFullPath(value);
     }
 
     /// <summary>The user's pictures folder, where screenshots are saved.</summary>
     public static string picturesPath
     {
-        get => _picturesPath ??= DefaultPicturesPath();
-        set => _picturesPath = string.IsNullOrWhiteSpace(value) ? null : Path.GetFullPath(value);
+        get => State.PicturesPath ??= DefaultPicturesPath();
+        set => State.PicturesPath = string.IsNullOrWhiteSpace(value) ? null : Path.GetFullPath(value);
     }
 
     /// <summary>The conventional user data folder of the platform, from the environment given.</summary>

@@ -6,10 +6,20 @@ namespace Tessera.Platform;
 public static partial class Device
 {
     /// <summary>The system language; from the user's interface culture unless a host sets it.</summary>
-    public static SystemLanguage systemLanguage { get; set; } = DetectLanguage();
+    public static SystemLanguage systemLanguage
+    {
+        get => State.SystemLanguage ??= DetectLanguage();
+        set => State.SystemLanguage = value;
+    }
+
+    private static DeviceState State => EngineWorld.Current.Services.Device;
 
     /// <summary>The game's version as the executable carries it; empty until a host sets it.</summary>
-    public static string appVersion { get; set; } = "";
+    public static string appVersion
+    {
+        get => State.AppVersion;
+        set => State.AppVersion = value;
+    }
 
     /// <summary>The language the user's environment names, read from the interface culture and the usual variables.</summary>
     public static SystemLanguage DetectLanguage()

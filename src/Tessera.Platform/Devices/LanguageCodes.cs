@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 
 namespace Tessera.Platform;
@@ -5,7 +6,7 @@ namespace Tessera.Platform;
 /// <summary>Maps language tags ("en", "zh-Hant-TW", "pt_BR") to <see cref="SystemLanguage"/>.</summary>
 public static class LanguageCodes
 {
-    private static readonly Dictionary<string, SystemLanguage> _byCode = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly FrozenDictionary<string, SystemLanguage> _byCode = new Dictionary<string, SystemLanguage>
     {
         ["af"] = SystemLanguage.Afrikaans, ["ar"] = SystemLanguage.Arabic, ["eu"] = SystemLanguage.Basque,
         ["be"] = SystemLanguage.Belarusian, ["bg"] = SystemLanguage.Bulgarian, ["ca"] = SystemLanguage.Catalan,
@@ -22,7 +23,7 @@ public static class LanguageCodes
         ["es"] = SystemLanguage.Spanish, ["sv"] = SystemLanguage.Swedish, ["th"] = SystemLanguage.Thai,
         ["tr"] = SystemLanguage.Turkish, ["uk"] = SystemLanguage.Ukrainian, ["vi"] = SystemLanguage.Vietnamese,
         ["hi"] = SystemLanguage.Hindi,
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The language of a tag; Chinese is told apart by script or region; unknown tags give <see cref="SystemLanguage.Unknown"/>.</summary>
     public static SystemLanguage FromTag(string? tag)

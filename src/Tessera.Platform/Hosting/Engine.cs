@@ -17,83 +17,82 @@ namespace Tessera.Platform;
 /// </list>
 /// The behaviour lifecycle is described on <see cref="Behaviour"/>. An exception thrown by game code is reported through
 /// <see cref="UnhandledException"/> and the log, and the frame goes on with the next call.
+/// Everything a frame touches belongs to the <see cref="EngineWorld.Current"/> world.
 /// </summary>
 public static class Engine
 {
     /// <summary>Run in the input phase after input is taken in; the UI event system registers its dispatcher here.</summary>
-    public static FrameHooks InputStages { get; } = new();
+    public static FrameHooks InputStages => EngineWorld.Current.InputStages;
 
     /// <summary>Run in the drawing phase; hosts register their renderers here.</summary>
-    public static FrameHooks DrawStages { get; } = new();
+    public static FrameHooks DrawStages => EngineWorld.Current.DrawStages;
 
     /// <summary>True while a frame is running.</summary>
-    public static bool IsInFrame { get; private set; }
+    public static bool IsInFrame => EngineWorld.Current.IsInFrame;
 
     /// <summary>Raised for every exception thrown by game code during a call the engine made.</summary>
-    public static event Action<Exception>? UnhandledException;
+    public static event Action<Exception>? UnhandledException
+    {
+        add => EngineWorld.Current.UnhandledException += value;
+        remove => EngineWorld.Current.UnhandledException -= value;
+    }
 
     /// <summary>Runs one frame of <paramref name="dtSeconds"/> real seconds.</summary>
     public static void Tick(double dtSeconds)
     {
-        if (IsInFrame)
+        var world = EngineWorld.Current;
+        if (world.IsInFrame)
             throw new InvalidOperationException("A frame is already running.");
-        IsInFrame = true;
+        world.IsInFrame = true;
         try
         {
-            Time.Advance(dtSeconds);
-            RunQueued();
-            Input.current.BeginFrame();
-            InputStages.Run();
-            BehaviourRegistry.RunStarts();
-            BehaviourRegistry.RunUpdates();
-            RoutineScheduler.RunWaiting();
-            Tweens.Update();
-            BehaviourRegistry.RunLateUpdates();
-            DrawStages.Run();
-            RoutineScheduler.RunEndOfFrame();
-            DestroyQueue.FinishAll();
+            world.Clock.Advance(dtSeconds);
+            RunQueued(world);
+            world.Input.BeginFrame();
+            world.InputStages.Run();
+            world.Behaviours.RunStarts();
+            world.Behaviours.RunUpdates();
+            world.Routines.RunWaiting();
+            Tweens.Update(world);
+            world.Behaviours.RunLateUpdates();
+            world.DrawStages.Run();
+            world.Routines.RunEndOfFrame();
+            world.Destroys.FinishAll(world);
         }
         finally
         {
-            IsInFrame = false;
+            world.IsInFrame = false;
         }
     }
 
     internal static void ReportException(Exception ex)
     {
         Log.Error("{0}", ex);
-        UnhandledException?.Invoke(ex);
+        EngineWorld.Current.UnhandledException?.Invoke(ex);
     }
 
-    /// <summary>Destroys every object (their OnDisable and OnDestroy run) and resets every engine static to its start state.</summary>
+    /// <summary>
+    /// Destroys every object (their OnDisable and OnDestroy run) and puts a new world in place of the current one. The new
+    /// world keeps what the host set up: the services (log, settings store, device, resources), the audio output, the text
+    /// metrics and the frame capture.
+    /// </summary>
     internal static void ResetWorld()
     {
-        if (IsInFrame)
-            throw new InvalidOperationException("Cannot reset the world inside a frame.");
-        foreach (var scene in SceneManager.loadedScenes)
-            foreach (var root in scene.GetRootGameObjects())
-                EngineObject.DestroyImmediate(root);
-        DestroyQueue.FinishAll();
-        BehaviourRegistry.Reset();
-        RoutineScheduler.Reset();
-        Tweens.Reset();
-        DestroyQueue.Reset();
-        SceneManager.Reset();
-        Time.Reset();
-        RandomFactory.Reset();
-        Input.current = new InputState();
-        InputStages.Clear();
-        DrawStages.Clear();
-        MainThreadQueue.Clear();
-        UnhandledException = null;
-        Screen.SetSize(1080, 1920);
+        var world = EngineWorld.Current;
+        world.DestroyRoots();
+        EngineWorld.ReplaceCurrent(new EngineWorld(world.Services)
+        {
+            Audio = world.Audio,
+            Measurer = world.Measurer,
+            Capture = world.Capture,
+        });
     }
 
-    private static void RunQueued()
+    private static void RunQueued(EngineWorld world)
     {
         try
         {
-            MainThreadQueue.RunPending();
+            MainThreadQueue.RunPending(world.MainThread);
         }
         catch (Exception ex)
         {

@@ -4,10 +4,14 @@ using System.Runtime.ExceptionServices;
 namespace Tessera.Platform;
 
 /// <summary>
-/// Runs the frame loop on a virtual clock with no window: a fresh world on construction, fixed 1/60 s frames, injected input.
+/// Runs the frame loop on a virtual clock with no window: a world of its own, fixed 1/60 s frames, injected input.
+/// Starting one destroys the objects of the world current before (whatever ran before starts over), then makes the host's
+/// <see cref="World"/> current for the flow that made it (that thread and the tasks it starts), so hosts on other threads or
+/// in parallel tests do not see each other. By default the world keeps the process's services (log, settings store,
+/// device, resources: see <see cref="EngineWorld.Next"/>); a host given a <c>new EngineWorld()</c> shares nothing.
 /// Exceptions from game code are collected and, unless <see cref="ThrowOnException"/> is off, rethrown when the step that saw them ends.
 /// Sounds count as playing on the virtual clock too, so that pooled sources free up however fast the frames run.
-/// Disposing destroys the world and leaves the engine statics clean.
+/// Disposing destroys the world's objects and brings back the world that was current before.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -15,21 +19,35 @@ public sealed class HeadlessHost : IDisposable
     public const double FrameSeconds = 1d / 60d;
 
     private readonly List<Exception> _exceptions = [];
-    private readonly IAudioOutput _previousAudio;
-    private readonly HeadlessAudioOutput _audio;
+    private readonly IDisposable _entered;
     private bool _disposed;
 
-    /// <summary>Starts a fresh world on a screen of the given pixel size.</summary>
+    /// <summary>Destroys the current world's objects, then runs a fresh world with the current services on a screen of the given pixel size.</summary>
     public HeadlessHost(int width = 1080, int height = 1920)
+        : this(EngineWorld.Next(), width, height)
     {
-        Engine.ResetWorld();
-        Screen.SetSize(width, height);
-        Screen.ReportFullScreen(false);
-        _previousAudio = AudioOutput.Current;
-        _audio = new HeadlessAudioOutput(() => Now);
-        AudioOutput.Current = _audio;
-        Engine.UnhandledException += Collect;
     }
+
+    /// <summary>Destroys the current world's objects, then runs <paramref name="world"/> (a fresh one) on a screen of the given pixel size.</summary>
+    public HeadlessHost(EngineWorld world, int width = 1080, int height = 1920)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        EngineWorld.Current.DestroyRoots();
+        World = world;
+        World.Screen.Width = width;
+        World.Screen.Height = height;
+        World.Audio = new HeadlessAudioOutput(() => Now);
+        World.UnhandledException += Collect;
+        _entered = EngineWorld.Enter(World);
+    }
+
+    /// <summary>The host's world.</summary>
+    public EngineWorld World { get; }
+
+    /// <summary>The draw list <see cref="HeadlessHostUI.BuildDrawList"/> fills.</summary>
+    internal DrawList DrawList { get; } = new();
 
     /// <summary>Rethrow the first exception from game code at the end of a step (default true).</summary>
     public bool ThrowOnException { get; set; } = true;
@@ -106,17 +124,16 @@ public sealed class HeadlessHost : IDisposable
         KeyUp(key);
     }
 
-    /// <summary>Destroys the world and resets the engine.</summary>
+    /// <summary>Destroys the world's objects (their OnDisable and OnDestroy run in it) and brings back the previous world.</summary>
     public void Dispose()
     {
         if (_disposed)
             return;
         _disposed = true;
-        Engine.UnhandledException -= Collect;
-        Engine.ResetWorld();
-        // A test may have put in an output of its own; that one is its to restore.
-        if (ReferenceEquals(AudioOutput.Current, _audio))
-            AudioOutput.Current = _previousAudio;
+        World.UnhandledException -= Collect;
+        World.DestroyRoots();
+        World.Audio.StopAll();
+        _entered.Dispose();
     }
 
     private void Collect(Exception ex) => _exceptions.Add(ex);

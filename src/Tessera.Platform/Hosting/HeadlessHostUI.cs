@@ -8,8 +8,6 @@ namespace Tessera.Platform;
 /// </summary>
 public static class HeadlessHostUI
 {
-    private static readonly DrawList _drawList = new();
-
     /// <summary>Presses and releases at the screen centre of an object's rect (one frame each).</summary>
     public static void Click(this HeadlessHost host, SceneObject target)
     {
@@ -71,8 +69,8 @@ public static class HeadlessHostUI
     public static DrawList BuildDrawList(this HeadlessHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        DrawListBuilder.Build(_drawList);
-        return _drawList;
+        DrawListBuilder.Build(host.DrawList);
+        return host.DrawList;
     }
 
     /// <summary>The screen point at the centre of an object's rect.</summary>

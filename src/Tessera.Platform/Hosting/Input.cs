@@ -6,7 +6,7 @@ namespace Tessera.Platform;
 public static class Input
 {
     /// <summary>The state the host fills and the frame reads.</summary>
-    public static InputState current { get; internal set; } = new();
+    public static InputState current => EngineWorld.Current.Input;
 
     /// <summary>The pointer in screen pixels (origin bottom-left), z = 0.</summary>
     public static Vector3 mousePosition => new(current.pointerPosition, 0f);

@@ -6,42 +6,44 @@ namespace Tessera.Platform;
 /// </summary>
 public static class RandomFactory
 {
-    private static readonly Lock _gate = new();
-    private static Random? _seeds;
-    private static Func<Random>? _override;
+    private static RandomState State => EngineWorld.Current.Random;
 
     /// <summary>A new generator.</summary>
     public static Random Create()
     {
-        lock (_gate)
+        var state = State;
+        lock (state.Gate)
         {
-            if (_override is not null)
-                return _override();
-            return _seeds is not null ? new Random(_seeds.Next()) : new Random(Guid.NewGuid().GetHashCode());
+            if (state.Override is not null)
+                return state.Override();
+            return state.Seeds is not null ? new Random(state.Seeds.Next()) : new Random(Guid.NewGuid().GetHashCode());
         }
     }
 
     /// <summary>Fixes the seed of the sequence of generators; null returns to GUID seeds.</summary>
     public static void SetSeed(int? seed)
     {
-        lock (_gate)
-            _seeds = seed is int value ? new Random(value) : null;
+        var state = State;
+        lock (state.Gate)
+            state.Seeds = seed is int value ? new Random(value) : null;
     }
 
     /// <summary>Replaces how generators are made (tests); null returns to the default.</summary>
     public static void Override(Func<Random>? create)
     {
-        lock (_gate)
-            _override = create;
+        var state = State;
+        lock (state.Gate)
+            state.Override = create;
     }
 
     /// <summary>Back to GUID seeds and no override.</summary>
     public static void Reset()
     {
-        lock (_gate)
+        var state = State;
+        lock (state.Gate)
         {
-            _seeds = null;
-            _override = null;
+            state.Seeds = null;
+            state.Override = null;
         }
     }
 }

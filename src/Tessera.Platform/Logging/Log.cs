@@ -5,32 +5,38 @@ namespace Tessera.Platform;
 /// <summary>The engine log: three levels, "{0}" formats, an on/off switch and pluggable sinks.</summary>
 public static class Log
 {
-    private static readonly Lock _gate = new();
-    private static ILogSink[] _sinks = [new ConsoleLogSink()];
+    private static LogState State => EngineWorld.Current.Services.Log;
 
     /// <summary>When false only sinks that ask for it still receive lines.</summary>
-    public static bool Enabled { get; set; } = true;
+    public static bool Enabled
+    {
+        get => State.Enabled;
+        set => State.Enabled = value;
+    }
 
     /// <summary>Adds a sink; lines go to every sink in the order added.</summary>
     public static void AddSink(ILogSink sink)
     {
         ArgumentNullException.ThrowIfNull(sink);
-        lock (_gate)
-            _sinks = [.. _sinks, sink];
+        var state = State;
+        lock (state.Gate)
+            state.Sinks = [.. state.Sinks, sink];
     }
 
     /// <summary>Removes a sink added before; unknown sinks are ignored.</summary>
     public static void RemoveSink(ILogSink sink)
     {
-        lock (_gate)
-            _sinks = _sinks.Where(s => s != sink).ToArray();
+        var state = State;
+        lock (state.Gate)
+            state.Sinks = state.Sinks.Where(s => s != sink).ToArray();
     }
 
     /// <summary>Removes every sink, the console included.</summary>
     public static void ClearSinks()
     {
-        lock (_gate)
-            _sinks = [];
+        var state = State;
+        lock (state.Gate)
+            state.Sinks = [];
     }
 
     /// <summary>Logs an information line.</summary>
@@ -45,8 +51,9 @@ public static class Log
     /// <summary>Logs a line at the given level.</summary>
     public static void Write(LogLevel level, string format, params object?[] args)
     {
-        var sinks = _sinks;
-        var enabled = Enabled;
+        var state = State;
+        var sinks = state.Sinks;
+        var enabled = state.Enabled;
         string? message = null;
         foreach (var sink in sinks)
         {

@@ -12,7 +12,7 @@ public static partial class BuiltinResources
             : Find(path, typeof(SpriteAtlas)) is { } atlas ? AtlasFileReader.TextureFile(atlas.File) : null;
         if (file is null)
             return false;
-        PixelPrefetch.Start(file);
+        EngineWorld.Current.Services.Resources.Prefetch.Start(file);
         return true;
     }
 }

@@ -20,7 +20,11 @@ public static partial class BuiltinResources
     }
 
     /// <summary>The folder the paths are relative to; by default "Resources" beside the program.</summary>
-    public static string Root { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
+    public static string Root
+    {
+        get => EngineWorld.Current.Services.Resources.Root;
+        set => EngineWorld.Current.Services.Resources.Root = value;
+    }
 
     /// <summary>Adds a kind of asset; later registrations of the same suffix and type are tried first.</summary>
     public static void Register(AssetLoader loader)

@@ -4,16 +4,16 @@ namespace Tessera.Platform;
 
 /// <summary>
 /// Image files decoded ahead on worker threads. A texture later made from the same file takes the pending decode
-/// instead of decoding on the drawing thread; a second texture of that file shares it while the first one lives.
+/// instead of decoding on the drawing thread; a second texture of that file shares it while the first one lives. One per world.
 /// </summary>
-internal static class PixelPrefetch
+internal sealed class PixelPrefetch
 {
-    private static readonly Lock _gate = new();
-    private static readonly Dictionary<string, Task<PrefetchedImage?>> _waiting = [];
-    private static readonly Dictionary<string, WeakReference<Task<PrefetchedImage?>>> _taken = [];
+    private readonly Lock _gate = new();
+    private readonly Dictionary<string, Task<PrefetchedImage?>> _waiting = [];
+    private readonly Dictionary<string, WeakReference<Task<PrefetchedImage?>>> _taken = [];
 
     /// <summary>Starts decoding <paramref name="file"/> unless it is decoding already.</summary>
-    public static void Start(string file)
+    public void Start(string file)
     {
         var key = Path.GetFullPath(file);
         lock (_gate)
@@ -25,7 +25,7 @@ internal static class PixelPrefetch
     }
 
     /// <summary>The decode started for <paramref name="file"/>, or none.</summary>
-    public static Task<PrefetchedImage?>? Take(string file)
+    public Task<PrefetchedImage?>? Take(string file)
     {
         var key = Path.GetFullPath(file);
         lock (_gate)

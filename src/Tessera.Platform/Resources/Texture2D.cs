@@ -4,14 +4,15 @@ namespace Tessera.Platform;
 
 /// <summary>
 /// An image known by its size at once and decoded to RGBA8 pixels only when someone asks for them,
-/// so a host without a GPU pays for the header alone.
+/// so a host without a GPU pays for the header alone. The renderer takes the pixels of a file's image for its upload
+/// (<see cref="TakePixels"/>), after which the texture holds neither them nor the file's bytes.
 /// </summary>
 public sealed class Texture2D
 {
-    private readonly byte[]? _encoded;
     private readonly string? _file;
     private readonly Lock _gate = new();
-    private readonly Task<PrefetchedImage?>? _ahead;
+    private byte[]? _encoded;
+    private Task<PrefetchedImage?>? _ahead;
     private byte[]? _pixels;
 
     /// <summary>A texture made from RGBA8 pixels, rows from the top.</summary>
@@ -65,6 +66,25 @@ public sealed class Texture2D
         }
     }
 
+    /// <summary>
+    /// The RGBA8 pixels for the caller to keep or change (an upload premultiplies them in place). A texture read from a file
+    /// then lets go of its pixels and the file's bytes, and decodes the file again if asked once more; one made from pixels in
+    /// memory hands out a copy.
+    /// </summary>
+    public byte[] TakePixels()
+    {
+        lock (_gate)
+        {
+            if (_file is null)
+                return (byte[])_pixels!.Clone();
+            var pixels = _pixels ?? DecodedAhead() ?? Decode();
+            _pixels = null;
+            _encoded = null;
+            _ahead = null;
+            return pixels;
+        }
+    }
+
     /// <summary>Reads the size from the image header; the pixels wait for <see cref="GetPixels"/>.</summary>
     internal static Texture2D FromFile(string file, string name)
     {
@@ -81,18 +101,22 @@ public sealed class Texture2D
         }
         if (info is not { Width: > 0, Height: > 0 } header)
             throw new ResourceLoadException(file, "not a readable image");
-        return new Texture2D(name, header.Width, header.Height, encoded, file, PixelPrefetch.Take(file));
+        return new Texture2D(name, header.Width, header.Height, encoded, file, EngineWorld.Current.Services.Resources.Prefetch.Take(file));
     }
 
     // Pixels decoded on a worker count only for the bytes this texture read; otherwise the file is decoded here and its fault reported.
-    private byte[]? DecodedAhead() =>
-        _ahead?.GetAwaiter().GetResult() is { } ahead && ahead.Encoded.AsSpan().SequenceEqual(_encoded) ? ahead.Image.Data : null;
+    private byte[]? DecodedAhead()
+    {
+        var ahead = _ahead?.GetAwaiter().GetResult();
+        _ahead = null;
+        return ahead is not null && _encoded is not null && ahead.Encoded.AsSpan().SequenceEqual(_encoded) ? ahead.TakePixels() : null;
+    }
 
     private byte[] Decode()
     {
         try
         {
-            var image = ImageResult.FromMemory(_encoded!, ColorComponents.RedGreenBlueAlpha);
+            var image = ImageResult.FromMemory(_encoded ?? File.ReadAllBytes(_file!), ColorComponents.RedGreenBlueAlpha);
             if (image.Width != width || image.Height != height)
                 throw new ResourceLoadException(_file!, "image size differs from its header");
             return image.Data;

@@ -16,10 +16,12 @@ public sealed class Routine
     private int _yieldFrame;
     private Routine? _awaited;
     private IWait? _custom;
+    private readonly EngineWorld? _world;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
         this.owner = owner;
+        _world = owner.world;
         _stack.Add(body);
     }
 
@@ -44,7 +46,7 @@ public sealed class Routine
     internal static Routine Finished() => new();
 
     /// <summary>Stops the routine; it never resumes.</summary>
-    public void Stop() => RoutineScheduler.Stop(this);
+    public void Stop() => _world?.Routines.Stop(this);
 
     internal void MarkDone()
     {
@@ -56,14 +58,15 @@ public sealed class Routine
 
     internal bool IsReady()
     {
+        var clock = _world!.Clock;
         switch (_wait)
         {
             case WaitKind.NextFrame:
-                return Time.frameCount > _yieldFrame;
+                return clock.FrameCount > _yieldFrame;
             case WaitKind.GameTime:
-                return Time.frameCount > _yieldFrame && Time.timeAsDouble + Time.Epsilon >= _resumeAt;
+                return clock.FrameCount > _yieldFrame && clock.Time + Time.Epsilon >= _resumeAt;
             case WaitKind.RealTime:
-                return Time.frameCount > _yieldFrame && Time.realtimeSinceStartupAsDouble + Time.Epsilon >= _resumeAt;
+                return clock.FrameCount > _yieldFrame && clock.Realtime + Time.Epsilon >= _resumeAt;
             case WaitKind.Routine:
                 return _awaited!.IsDone;
             case WaitKind.Custom:
@@ -87,7 +90,7 @@ public sealed class Routine
             catch (Exception ex)
             {
                 Engine.ReportException(ex);
-                RoutineScheduler.Stop(this);
+                _world!.Routines.Stop(this);
                 return;
             }
             if (IsDone)
@@ -97,7 +100,7 @@ public sealed class Routine
                 _stack.RemoveAt(_stack.Count - 1);
                 if (_stack.Count == 0)
                 {
-                    RoutineScheduler.Stop(this);
+                    _world!.Routines.Stop(this);
                     return;
                 }
                 continue;
@@ -114,22 +117,23 @@ public sealed class Routine
 
     private void Suspend(object? instruction)
     {
-        _yieldFrame = Time.frameCount;
+        var clock = _world!.Clock;
+        _yieldFrame = clock.FrameCount;
         _awaited = null;
         _custom = null;
         switch (instruction)
         {
             case WaitForSeconds wait:
                 _wait = WaitKind.GameTime;
-                _resumeAt = Time.timeAsDouble + wait.seconds;
+                _resumeAt = clock.Time + wait.seconds;
                 break;
             case WaitForSecondsRealtime wait:
                 _wait = WaitKind.RealTime;
-                _resumeAt = Time.realtimeSinceStartupAsDouble + wait.seconds;
+                _resumeAt = clock.Realtime + wait.seconds;
                 break;
             case WaitForEndOfFrame:
                 _wait = WaitKind.EndOfFrame;
-                RoutineScheduler.QueueEndOfFrame(this);
+                _world!.Routines.QueueEndOfFrame(this);
                 break;
             case Routine other when !ReferenceEquals(other, this):
                 _wait = WaitKind.Routine;

@@ -1,18 +1,18 @@
 namespace Tessera.Platform;
 
-/// <summary>Keeps the running routines and resumes them in the routine and end-of-frame phases.</summary>
-internal static class RoutineScheduler
+/// <summary>Keeps the running routines of a world and resumes them in the routine and end-of-frame phases.</summary>
+internal sealed class RoutineScheduler
 {
-    private static readonly List<Routine?> _running = [];
-    private static List<Routine> _endOfFrame = [];
-    private static List<Routine> _endOfFrameRunning = [];
-    private static readonly Dictionary<Behaviour, int> _countByOwner = new(ReferenceEqualityComparer.Instance);
-    private static int _holes;
-    private static int _iterating;
+    private readonly List<Routine?> _running = [];
+    private List<Routine> _endOfFrame = [];
+    private List<Routine> _endOfFrameRunning = [];
+    private readonly Dictionary<Behaviour, int> _countByOwner = new(ReferenceEqualityComparer.Instance);
+    private int _holes;
+    private int _iterating;
 
-    public static int RunningCount => _running.Count - _holes;
+    public int RunningCount => _running.Count - _holes;
 
-    public static Routine Start(Behaviour owner, System.Collections.IEnumerator body)
+    public Routine Start(Behaviour owner, System.Collections.IEnumerator body)
     {
         var routine = new Routine(owner, body);
         routine.slot = _running.Count;
@@ -22,7 +22,7 @@ internal static class RoutineScheduler
         return routine;
     }
 
-    public static void Stop(Routine? routine)
+    public void Stop(Routine? routine)
     {
         if (routine is null || routine.IsDone)
             return;
@@ -43,7 +43,7 @@ internal static class RoutineScheduler
         }
     }
 
-    public static void StopAll(Behaviour owner)
+    public void StopAll(Behaviour owner)
     {
         if (!_countByOwner.ContainsKey(owner))
             return;
@@ -55,7 +55,7 @@ internal static class RoutineScheduler
         }
     }
 
-    public static void StopBody(Behaviour owner, System.Collections.IEnumerator body)
+    public void StopBody(Behaviour owner, System.Collections.IEnumerator body)
     {
         for (var i = 0; i < _running.Count; i++)
         {
@@ -65,10 +65,10 @@ internal static class RoutineScheduler
         }
     }
 
-    public static void QueueEndOfFrame(Routine routine) => _endOfFrame.Add(routine);
+    public void QueueEndOfFrame(Routine routine) => _endOfFrame.Add(routine);
 
     /// <summary>Resumes routines whose wait is over; routines started or suspended during the phase wait for the next one.</summary>
-    public static void RunWaiting()
+    public void RunWaiting()
     {
         var count = _running.Count;
         _iterating++;
@@ -88,7 +88,7 @@ internal static class RoutineScheduler
         Compact();
     }
 
-    public static void RunEndOfFrame()
+    public void RunEndOfFrame()
     {
         (_endOfFrameRunning, _endOfFrame) = (_endOfFrame, _endOfFrameRunning);
         for (var i = 0; i < _endOfFrameRunning.Count; i++)
@@ -100,16 +100,7 @@ internal static class RoutineScheduler
         _endOfFrameRunning.Clear();
     }
 
-    public static void Reset()
-    {
-        _running.Clear();
-        _endOfFrame.Clear();
-        _endOfFrameRunning.Clear();
-        _countByOwner.Clear();
-        _holes = 0;
-    }
-
-    private static void Compact()
+    private void Compact()
     {
         if (_holes == 0 || _iterating > 0)
             return;

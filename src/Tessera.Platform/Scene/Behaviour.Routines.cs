@@ -16,7 +16,7 @@ public abstract partial class Behaviour
             Log.Warning("Routine not started: \"{0}\" is inactive or destroyed.", IsAlive ? name : GetType().Name);
             return Routine.Finished();
         }
-        return RoutineScheduler.Start(this, routine);
+        return world.Routines.Start(this, routine);
     }
 
     /// <summary>Stops a routine started on this behaviour; none or a finished routine is ignored.</summary>
@@ -30,9 +30,9 @@ public abstract partial class Behaviour
     public void StopCoroutine(IEnumerator? routine)
     {
         if (routine is not null)
-            RoutineScheduler.StopBody(this, routine);
+            world.Routines.StopBody(this, routine);
     }
 
     /// <summary>Stops every routine of this behaviour.</summary>
-    public void StopAllCoroutines() => RoutineScheduler.StopAll(this);
+    public void StopAllCoroutines() => world.Routines.StopAll(this);
 }

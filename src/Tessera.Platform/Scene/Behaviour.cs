@@ -110,7 +110,7 @@ public abstract partial class Behaviour : Component
             return;
         // Registered before OnEnable runs, so that an OnEnable that disables again unregisters cleanly.
         _enabledCalled = true;
-        BehaviourRegistry.Enabled(this);
+        world.Behaviours.Enabled(this);
         Call(LifecycleCall.OnEnable);
     }
 
@@ -119,17 +119,17 @@ public abstract partial class Behaviour : Component
         if (!_enabledCalled)
             return;
         _enabledCalled = false;
-        BehaviourRegistry.Disabled(this);
+        world.Behaviours.Disabled(this);
         Call(LifecycleCall.OnDisable);
     }
 
     internal void ObjectDeactivated()
     {
-        RoutineScheduler.StopAll(this);
+        world.Routines.StopAll(this);
         Deactivate();
     }
 
-    internal override void OnDestroyRequested() => RoutineScheduler.StopAll(this);
+    internal override void OnDestroyRequested() => world.Routines.StopAll(this);
 
     internal override void RunDisableCallback() => Deactivate();
 

@@ -3,16 +3,17 @@ namespace Tessera.Platform;
 /// <summary>
 /// The behaviours the frame loop calls: those waiting for Start, and the live ones (started, enabled, active).
 /// Removal leaves a hole that is compacted between phases, so the order of the others is kept and iteration never allocates.
+/// One per <see cref="EngineWorld"/>.
 /// </summary>
-internal static class BehaviourRegistry
+internal sealed class BehaviourRegistry
 {
-    private static readonly List<Behaviour> _pendingStart = [];
-    private static readonly List<Behaviour?> _live = [];
-    private static int _holes;
+    private readonly List<Behaviour> _pendingStart = [];
+    private readonly List<Behaviour?> _live = [];
+    private int _holes;
 
-    public static int LiveCount => _live.Count - _holes;
+    public int LiveCount => _live.Count - _holes;
 
-    public static void Enabled(Behaviour behaviour)
+    public void Enabled(Behaviour behaviour)
     {
         if (!behaviour.started)
         {
@@ -26,7 +27,7 @@ internal static class BehaviourRegistry
         AddLive(behaviour);
     }
 
-    public static void Disabled(Behaviour behaviour)
+    public void Disabled(Behaviour behaviour)
     {
         var index = behaviour.liveIndex;
         if (index < 0)
@@ -36,7 +37,7 @@ internal static class BehaviourRegistry
         _holes++;
     }
 
-    public static void RunStarts()
+    public void RunStarts()
     {
         // Behaviours created by a Start are started in the same phase.
         for (var i = 0; i < _pendingStart.Count; i++)
@@ -53,7 +54,7 @@ internal static class BehaviourRegistry
         _pendingStart.Clear();
     }
 
-    public static void RunUpdates()
+    public void RunUpdates()
     {
         Compact();
         var count = _live.Count;
@@ -65,7 +66,7 @@ internal static class BehaviourRegistry
         }
     }
 
-    public static void RunLateUpdates()
+    public void RunLateUpdates()
     {
         var count = _live.Count;
         for (var i = 0; i < count; i++)
@@ -76,7 +77,7 @@ internal static class BehaviourRegistry
         }
     }
 
-    public static void Compact()
+    public void Compact()
     {
         if (_holes == 0)
             return;
@@ -93,14 +94,7 @@ internal static class BehaviourRegistry
         _holes = 0;
     }
 
-    public static void Reset()
-    {
-        _pendingStart.Clear();
-        _live.Clear();
-        _holes = 0;
-    }
-
-    private static void AddLive(Behaviour behaviour)
+    private void AddLive(Behaviour behaviour)
     {
         if (behaviour.liveIndex >= 0 || (!behaviour.hasUpdate && !behaviour.hasLateUpdate))
             return;

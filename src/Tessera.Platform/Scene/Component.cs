@@ -34,6 +34,8 @@ public abstract class Component : EngineObject
 
     internal SceneObject? attachedObject => _gameObject;
 
+    internal override EngineWorld world => _gameObject?.world ?? EngineWorld.Current;
+
     /// <summary>True when the object's tag is the given one.</summary>
     public bool CompareTag(string value) => gameObject.CompareTag(value);
 

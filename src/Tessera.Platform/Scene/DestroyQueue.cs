@@ -1,37 +1,31 @@
 namespace Tessera.Platform;
 
-/// <summary>Destructions asked for during a frame, finished in its last phase.</summary>
-internal static class DestroyQueue
+/// <summary>A world's destructions asked for during a frame, finished in its last phase.</summary>
+internal sealed class DestroyQueue
 {
-    private static readonly List<EngineObject> _pending = [];
-    private static readonly List<(EngineObject Target, double At)> _delayed = [];
+    private readonly List<EngineObject> _pending = [];
+    private readonly List<(EngineObject Target, double At)> _delayed = [];
 
-    public static int PendingCount => _pending.Count;
+    public int PendingCount => _pending.Count;
 
-    public static void Add(EngineObject obj) => _pending.Add(obj);
+    public void Add(EngineObject obj) => _pending.Add(obj);
 
-    public static void AddDelayed(EngineObject obj, double at) => _delayed.Add((obj, at));
+    public void AddDelayed(EngineObject obj, double at) => _delayed.Add((obj, at));
 
-    public static void FinishAll()
+    public void FinishAll(EngineWorld world)
     {
         if (_delayed.Count > 0)
-            QueueDueDelayed();
+            QueueDueDelayed(world.Clock.Time);
         // Destructions asked for by OnDestroy calls finish in the same pass.
         for (var i = 0; i < _pending.Count; i++)
             _pending[i].FinishDestroy();
         _pending.Clear();
-        BehaviourRegistry.Compact();
+        world.Behaviours.Compact();
     }
 
-    public static void Reset()
+    private void QueueDueDelayed(double time)
     {
-        _pending.Clear();
-        _delayed.Clear();
-    }
-
-    private static void QueueDueDelayed()
-    {
-        var now = Time.timeAsDouble + Time.Epsilon;
+        var now = time + Time.Epsilon;
         for (var i = _delayed.Count - 1; i >= 0; i--)
         {
             if (_delayed[i].At > now)

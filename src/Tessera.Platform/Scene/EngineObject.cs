@@ -16,6 +16,9 @@ public abstract class EngineObject
     /// <summary>True once destruction was asked for; the object is then out of the scene but finishes at the end of the frame.</summary>
     internal abstract bool IsDestroyRequested { get; }
 
+    /// <summary>The world the object was made in.</summary>
+    internal abstract EngineWorld world { get; }
+
     /// <summary>True for a missing or destroyed object.</summary>
     public static bool IsNullOrDead(EngineObject? obj) => obj is null || !obj.IsAlive;
 
@@ -25,7 +28,7 @@ public abstract class EngineObject
         if (obj is null || !obj.IsAlive || obj.IsDestroyRequested)
             return;
         obj.RequestDestroy();
-        DestroyQueue.Add(obj);
+        obj.world.Destroys.Add(obj);
     }
 
     /// <summary>Destroys after a delay of game time, at the end of the frame in which it runs out.</summary>
@@ -34,7 +37,7 @@ public abstract class EngineObject
         if (delaySeconds <= 0f)
             Destroy(obj);
         else if (obj is not null && obj.IsAlive)
-            DestroyQueue.AddDelayed(obj, Time.timeAsDouble + delaySeconds);
+            obj.world.Destroys.AddDelayed(obj, obj.world.Clock.Time + delaySeconds);
     }
 
     /// <summary>Destroys at once: disable and destroy calls run inside this call.</summary>

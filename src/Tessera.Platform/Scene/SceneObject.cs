@@ -29,13 +29,14 @@ public sealed partial class SceneObject : EngineObject
     internal SceneObject(string name, Transform? parent, bool activeSelf)
     {
         this.name = name;
+        world = parent?.gameObject.world ?? EngineWorld.Current;
         _activeSelf = activeSelf;
         transform = new Transform();
         transform.Bind(this);
         _components.Add(transform);
         if (parent is null)
         {
-            SceneManager.activeScene.AddRoot(this);
+            world.Scenes.Active.AddRoot(this);
             _activeInHierarchy = activeSelf;
         }
         else
@@ -73,6 +74,8 @@ public sealed partial class SceneObject : EngineObject
 
     internal Scene? rootScene { get; set; }
 
+    internal override EngineWorld world { get; }
+
     internal List<Component> components => _components;
 
     /// <summary>True when the tag is the given one.</summary>
@@ -91,7 +94,7 @@ public sealed partial class SceneObject : EngineObject
     public static void DontDestroyOnLoad(SceneObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        SceneManager.MoveToDontDestroyOnLoad(target.transform.root.gameObject);
+        target.world.Scenes.MoveToDontDestroyOnLoad(target.transform.root.gameObject);
     }
 
     /// <summary>"name (SceneObject)".</summary>

@@ -58,7 +58,7 @@ public sealed partial class Transform
         var worldPosition = position;
         var worldScale = lossyScale;
         var worldAngle = eulerZ;
-        var scene = gameObject.scene ?? SceneManager.activeScene;
+        var scene = gameObject.scene ?? gameObject.world.Scenes.Active;
         Detach();
         if (newParent is null)
             scene.AddRoot(gameObject);

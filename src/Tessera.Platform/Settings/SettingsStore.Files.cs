@@ -3,10 +3,18 @@ namespace Tessera.Platform;
 public static partial class SettingsStore
 {
     /// <summary>True when the last <see cref="OpenFile"/> found a damaged store and started afresh (tell the player).</summary>
-    public static bool LastOpenRecovered { get; private set; }
+    public static bool LastOpenRecovered
+    {
+        get => EngineWorld.Current.Services.Settings.LastOpenRecovered;
+        private set => EngineWorld.Current.Services.Settings.LastOpenRecovered = value;
+    }
 
     /// <summary>Keys whose values the last <see cref="OpenFile"/> found of no usable kind and kept aside (tell the player).</summary>
-    public static IReadOnlyList<string> LastOpenDamagedKeys { get; private set; } = [];
+    public static IReadOnlyList<string> LastOpenDamagedKeys
+    {
+        get => EngineWorld.Current.Services.Settings.LastOpenDamagedKeys;
+        private set => EngineWorld.Current.Services.Settings.LastOpenDamagedKeys = value;
+    }
 
     /// <summary>
     /// Switches to the file store in <paramref name="folder"/> (by default the user data folder).

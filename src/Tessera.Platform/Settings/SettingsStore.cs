@@ -3,7 +3,11 @@ namespace Tessera.Platform;
 /// <summary>The persistent key-value settings store the game keeps its progress in.</summary>
 public static partial class SettingsStore
 {
-    private static ISettingsBackend _backend = new MemorySettingsBackend();
+    private static ISettingsBackend _backend
+    {
+        get => EngineWorld.Current.Services.Settings.Backend;
+        set => EngineWorld.Current.Services.Settings.Backend = value;
+    }
 
     /// <summary>The storage in use; an in-memory store until a host opens a file.</summary>
     public static ISettingsBackend Backend => _backend;

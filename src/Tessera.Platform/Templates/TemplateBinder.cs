@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Reflection;
 
 namespace Tessera.Platform;
@@ -10,7 +11,7 @@ namespace Tessera.Platform;
 /// </summary>
 public static class TemplateBinder
 {
-    private static readonly string[] _prefixes = ["btn_", "img_", "txt_", "tra_", "srv_", "go_"];
+    private static readonly ImmutableArray<string> _prefixes = ["btn_", "img_", "txt_", "tra_", "srv_", "go_"];
     private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <summary>Binds the fields; a field without a node of its name, or whose node lacks the component, is a <see cref="TemplateBindingException"/>.</summary>

@@ -1,18 +1,17 @@
 namespace Tessera.Platform;
 
-/// <summary>The running tweens: updated once per frame in the tween phase; killed by target.</summary>
+/// <summary>The running tweens of the current world: updated once per frame in the tween phase; killed by target.</summary>
 public static class Tweens
 {
-    private static readonly List<Tween> _active = [];
-
     /// <summary>The number of tweens still running.</summary>
     public static int ActiveCount
     {
         get
         {
+            var active = EngineWorld.Current.Tweens;
             var count = 0;
-            for (var i = 0; i < _active.Count; i++)
-                if (_active[i].IsActive)
+            for (var i = 0; i < active.Count; i++)
+                if (active[i].IsActive)
                     count++;
             return count;
         }
@@ -22,7 +21,7 @@ public static class Tweens
     public static T Add<T>(T tween) where T : Tween
     {
         ArgumentNullException.ThrowIfNull(tween);
-        _active.Add(tween);
+        EngineWorld.Current.Tweens.Add(tween);
         return tween;
     }
 
@@ -37,12 +36,13 @@ public static class Tweens
     public static int Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
+        var active = EngineWorld.Current.Tweens;
         var killed = 0;
         // Counted up to the present length: completions may add tweens, which are not this call's to kill.
-        var count = _active.Count;
+        var count = active.Count;
         for (var i = 0; i < count; i++)
         {
-            var tween = _active[i];
+            var tween = active[i];
             if (!tween.IsActive || !Matches(tween, target))
                 continue;
             tween.Kill(complete);
@@ -54,34 +54,35 @@ public static class Tweens
     /// <summary>Kills every tween.</summary>
     public static void KillAll(bool complete = false)
     {
-        var count = _active.Count;
+        var active = EngineWorld.Current.Tweens;
+        var count = active.Count;
         for (var i = 0; i < count; i++)
-            _active[i].Kill(complete);
+            active[i].Kill(complete);
     }
 
     /// <summary>True when a running tween animates the target.</summary>
     public static bool IsTweening(object target)
     {
-        for (var i = 0; i < _active.Count; i++)
-            if (_active[i].IsActive && Matches(_active[i], target))
+        var active = EngineWorld.Current.Tweens;
+        for (var i = 0; i < active.Count; i++)
+            if (active[i].IsActive && Matches(active[i], target))
                 return true;
         return false;
     }
 
-    internal static void Update()
+    internal static void Update(EngineWorld world)
     {
-        var scaled = Time.deltaTime;
-        var unscaled = Time.unscaledDeltaTime;
-        var count = _active.Count;
+        var scaled = world.Clock.DeltaTime;
+        var unscaled = world.Clock.UnscaledDeltaTime;
+        var active = world.Tweens;
+        var count = active.Count;
         for (var i = 0; i < count; i++)
         {
-            var tween = _active[i];
+            var tween = active[i];
             tween.Advance(tween.ignoreTimeScale ? unscaled : scaled);
         }
-        _active.RemoveAll(static tween => !tween.IsActive);
+        active.RemoveAll(static tween => !tween.IsActive);
     }
-
-    internal static void Reset() => _active.Clear();
 
     private static bool Matches(Tween tween, object target) =>
         ReferenceEquals(tween.target, target) || (target is SceneObject obj && ReferenceEquals(tween.ownerObject, obj));

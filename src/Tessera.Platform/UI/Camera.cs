@@ -8,8 +8,6 @@ namespace Tessera.Platform;
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    private static readonly List<Camera> _enabled = [];
-
     /// <summary>The tag of the main camera.</summary>
     public const string MainCameraTag = "MainCamera";
 
@@ -18,7 +16,7 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            foreach (var camera in _enabled)
+            foreach (var camera in EngineWorld.Current.Ui.Cameras)
                 if (camera.CompareTag(MainCameraTag))
                     return camera;
             return null;
@@ -52,8 +50,8 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>Joins the cameras.</summary>
-    protected override void OnEnable() => _enabled.Add(this);
+    protected override void OnEnable() => world.Ui.Cameras.Add(this);
 
     /// <summary>Leaves the cameras.</summary>
-    protected override void OnDisable() => _enabled.Remove(this);
+    protected override void OnDisable() => world.Ui.Cameras.Remove(this);
 }

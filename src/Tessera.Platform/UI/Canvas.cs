@@ -7,8 +7,6 @@ namespace Tessera.Platform;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    private static readonly List<Canvas> _enabled = [];
-
     /// <summary>Whether a nested canvas sorts on its own instead of drawing inside its parent canvas.</summary>
     public bool overrideSorting { get; set; }
 
@@ -62,7 +60,7 @@ public sealed class Canvas : Behaviour
     /// <summary>The drawing index of <see cref="sortingLayerName"/>.</summary>
     internal int sortingLayerIndex => SortingLayers.IndexOf(sortingLayerName);
 
-    internal static List<Canvas> enabledCanvases => _enabled;
+    internal static List<Canvas> enabledCanvases => EngineWorld.Current.Ui.Canvases;
 
     /// <summary>Copies the settings besides the public fields.</summary>
     protected override void CopyFrom(Component source, CloneMap map)
@@ -74,16 +72,18 @@ public sealed class Canvas : Behaviour
     /// <summary>Joins the drawn canvases.</summary>
     protected override void OnEnable()
     {
-        _enabled.Add(this);
-        if (_enabled.Count == 1)
-            EventSystem.Attach();
+        var enabled = world.Ui.Canvases;
+        enabled.Add(this);
+        if (enabled.Count == 1)
+            EventSystem.Attach(world);
     }
 
     /// <summary>Leaves the drawn canvases.</summary>
     protected override void OnDisable()
     {
-        _enabled.Remove(this);
-        if (_enabled.Count == 0)
-            EventSystem.Detach();
+        var enabled = world.Ui.Canvases;
+        enabled.Remove(this);
+        if (enabled.Count == 0)
+            EventSystem.Detach(world);
     }
 }

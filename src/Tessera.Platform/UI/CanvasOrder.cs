@@ -6,16 +6,17 @@ namespace Tessera.Platform;
 /// </summary>
 internal static class CanvasOrder
 {
-    private static readonly List<Canvas> _sorted = [];
     private static readonly Comparison<Canvas> _compare = Compare;
 
     /// <summary>Refreshes the screen mapping, root rects and layouts, then answers the sorting canvases in order (a shared list).</summary>
     public static List<Canvas> Prepare()
     {
         ScreenSpace.Refresh();
-        _sorted.Clear();
+        var ui = EngineWorld.Current.Ui;
+        var sorted = ui.SortedCanvases;
+        sorted.Clear();
         var size = ScreenSpace.designSize;
-        var canvases = Canvas.enabledCanvases;
+        var canvases = ui.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
@@ -25,11 +26,11 @@ internal static class CanvasOrder
             if (root)
                 FollowScreen(canvas.transform, size);
             if (root || canvas.overrideSorting)
-                _sorted.Add(canvas);
+                sorted.Add(canvas);
         }
         LayoutGroup.ApplyAll();
-        _sorted.Sort(_compare);
-        return _sorted;
+        sorted.Sort(_compare);
+        return sorted;
     }
 
     private static void FollowScreen(Transform transform, System.Numerics.Vector2 size)

@@ -5,19 +5,21 @@ namespace Tessera.Platform;
 /// <summary>Which objects clip their children: those with an enabled <see cref="Mask"/>, and the viewports of enabled scroll views.</summary>
 internal static class Clipping
 {
-    private static readonly Dictionary<Transform, int> _viewports = new(ReferenceEqualityComparer.Instance);
-
-    public static void AddViewport(Transform viewport) =>
-        _viewports[viewport] = _viewports.TryGetValue(viewport, out var count) ? count + 1 : 1;
+    public static void AddViewport(Transform viewport)
+    {
+        var viewports = viewport.world.Ui.Viewports;
+        viewports[viewport] = viewports.TryGetValue(viewport, out var count) ? count + 1 : 1;
+    }
 
     public static void RemoveViewport(Transform viewport)
     {
-        if (!_viewports.TryGetValue(viewport, out var count))
+        var viewports = viewport.world.Ui.Viewports;
+        if (!viewports.TryGetValue(viewport, out var count))
             return;
         if (count <= 1)
-            _viewports.Remove(viewport);
+            viewports.Remove(viewport);
         else
-            _viewports[viewport] = count - 1;
+            viewports[viewport] = count - 1;
     }
 
     public static bool Clips(Transform node, out Component? source)
@@ -29,7 +31,8 @@ internal static class Clipping
             return true;
         }
         source = node;
-        return _viewports.Count > 0 && _viewports.ContainsKey(node);
+        var viewports = node.world.Ui.Viewports;
+        return viewports.Count > 0 && viewports.ContainsKey(node);
     }
 
     /// <summary>The screen-space bounds of an object's rect.</summary>

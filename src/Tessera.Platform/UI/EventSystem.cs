@@ -10,7 +10,6 @@ namespace Tessera.Platform;
 public sealed class EventSystem
 {
     private static readonly Action _hook = ProcessFrame;
-    private static EventSystem? _current;
     private readonly StandaloneInputModule _builtinModule = new();
 
     private EventSystem()
@@ -18,7 +17,14 @@ public sealed class EventSystem
     }
 
     /// <summary>The event system of this world.</summary>
-    public static EventSystem current => _current ??= new EventSystem();
+    public static EventSystem current
+    {
+        get
+        {
+            var ui = EngineWorld.Current.Ui;
+            return ui.EventSystem ??= new EventSystem();
+        }
+    }
 
     /// <summary>How far in screen pixels a pressed pointer moves before a drag starts (default 10).</summary>
     public int dragThreshold { get; set; } = 10;
@@ -40,16 +46,16 @@ public sealed class EventSystem
     /// <summary>The topmost raycast-target graphic at a screen point, or none.</summary>
     public Graphic? RaycastGraphic(Vector2 screenPoint) => PointerRaycast.Raycast(screenPoint);
 
-    internal static void Attach()
+    internal static void Attach(EngineWorld world)
     {
-        Engine.InputStages.Remove(_hook);
-        Engine.InputStages.Add(_hook);
+        world.InputStages.Remove(_hook);
+        world.InputStages.Add(_hook);
     }
 
-    internal static void Detach()
+    internal static void Detach(EngineWorld world)
     {
-        Engine.InputStages.Remove(_hook);
-        _current = null;
+        world.InputStages.Remove(_hook);
+        world.Ui.EventSystem = null;
     }
 
     private static void ProcessFrame() => current.currentInputModule.Process(current);

@@ -9,7 +9,6 @@ namespace Tessera.Platform;
 /// </summary>
 public abstract class LayoutGroup : Behaviour
 {
-    private static readonly List<LayoutGroup> _enabled = [];
     private static readonly Comparison<LayoutGroup> _deeperFirst = (a, b) => Depth(b.transform).CompareTo(Depth(a.transform));
     private static readonly Vector2 _topLeft = new(0f, 1f);
 
@@ -22,12 +21,13 @@ public abstract class LayoutGroup : Behaviour
     /// <summary>Applies every enabled layout, innermost first.</summary>
     public static void ApplyAll()
     {
-        if (_enabled.Count == 0)
+        var enabled = EngineWorld.Current.Ui.Layouts;
+        if (enabled.Count == 0)
             return;
-        _enabled.Sort(_deeperFirst);
-        for (var i = 0; i < _enabled.Count; i++)
-            if (_enabled[i].gameObject.activeInHierarchy)
-                _enabled[i].SetLayoutNow();
+        enabled.Sort(_deeperFirst);
+        for (var i = 0; i < enabled.Count; i++)
+            if (enabled[i].gameObject.activeInHierarchy)
+                enabled[i].SetLayoutNow();
     }
 
     /// <summary>Places the children now.</summary>
@@ -43,10 +43,10 @@ public abstract class LayoutGroup : Behaviour
     }
 
     /// <summary>Joins the applied layouts.</summary>
-    protected override void OnEnable() => _enabled.Add(this);
+    protected override void OnEnable() => world.Ui.Layouts.Add(this);
 
     /// <summary>Leaves the applied layouts.</summary>
-    protected override void OnDisable() => _enabled.Remove(this);
+    protected override void OnDisable() => world.Ui.Layouts.Remove(this);
 
     /// <summary>The size a child asks for: its graphic's preferred size, else its rect's.</summary>
     protected static Vector2 PreferredSize(Transform child) => child.gameObject.GetComponent<Graphic>()?.preferredSize ?? child.rect.size;

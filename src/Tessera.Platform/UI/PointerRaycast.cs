@@ -8,50 +8,49 @@ namespace Tessera.Platform;
 /// </summary>
 internal static class PointerRaycast
 {
-    private static readonly List<Rect> _clips = [];
-    private static Graphic? _hit;
-
     public static Graphic? Raycast(Vector2 screenPoint)
     {
-        _hit = null;
+        var ui = EngineWorld.Current.Ui;
+        ui.RaycastHit = null;
         var canvases = CanvasOrder.Prepare();
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            _clips.Clear();
-            Walk(canvas.transform, canvas.transform, screenPoint, HasRaycasterAbove(canvas.transform));
+            ui.RaycastClips.Clear();
+            Walk(ui, canvas.transform, canvas.transform, screenPoint, HasRaycasterAbove(canvas.transform));
         }
-        var hit = _hit;
-        _hit = null;
+        var hit = ui.RaycastHit;
+        ui.RaycastHit = null;
         return hit;
     }
 
-    private static void Walk(Transform node, Transform canvasRoot, Vector2 point, bool raycastable)
+    private static void Walk(UiState ui, Transform node, Transform canvasRoot, Vector2 point, bool raycastable)
     {
+        var clipStack = ui.RaycastClips;
         var obj = node.gameObject;
         if (!obj.activeInHierarchy)
             return;
         if (!ReferenceEquals(node, canvasRoot) && DrawListBuilder.OwnSortingCanvas(obj))
             return;
         raycastable |= HasRaycaster(obj);
-        var inside = _clips.Count == 0 || _clips[^1].Contains(point);
+        var inside = clipStack.Count == 0 || clipStack[^1].Contains(point);
         if (raycastable && inside)
         {
             var components = obj.components;
             for (var i = 0; i < components.Count; i++)
                 if (components[i] is Graphic { raycastTarget: true, enabled: true } graphic && graphic.HitTest(point))
-                    _hit = graphic;
+                    ui.RaycastHit = graphic;
         }
         var clips = Clipping.Clips(node, out _);
         if (clips)
         {
             var bounds = Clipping.ScreenBounds(node);
-            _clips.Add(_clips.Count == 0 ? bounds : DrawList.Intersect(_clips[^1], bounds));
+            clipStack.Add(clipStack.Count == 0 ? bounds : DrawList.Intersect(clipStack[^1], bounds));
         }
         for (var i = 0; i < node.childCount; i++)
-            Walk(node.GetChild(i), canvasRoot, point, raycastable);
+            Walk(ui, node.GetChild(i), canvasRoot, point, raycastable);
         if (clips)
-            _clips.RemoveAt(_clips.Count - 1);
+            clipStack.RemoveAt(clipStack.Count - 1);
     }
 
     private static bool HasRaycasterAbove(Transform canvasNode)

@@ -9,26 +9,40 @@ namespace Tessera.Platform;
 public static class ScreenSpace
 {
     /// <summary>Screen pixels per design unit.</summary>
-    public static float scale { get; private set; } = 1f;
+    public static float scale => EngineWorld.Current.Screen.Scale;
 
     /// <summary>The screen's size in design units (what a root canvas's rect becomes).</summary>
-    public static Vector2 designSize => new(Screen.width / scale, Screen.height / scale);
+    public static Vector2 designSize
+    {
+        get
+        {
+            var metrics = EngineWorld.Current.Screen;
+            return new(metrics.Width / metrics.Scale, metrics.Height / metrics.Scale);
+        }
+    }
 
     /// <summary>A world point in screen pixels.</summary>
-    public static Vector2 WorldToScreen(Vector3 world) =>
-        new(world.X * scale + Screen.width * 0.5f, world.Y * scale + Screen.height * 0.5f);
+    public static Vector2 WorldToScreen(Vector3 world)
+    {
+        var metrics = EngineWorld.Current.Screen;
+        return new(world.X * metrics.Scale + metrics.Width * 0.5f, world.Y * metrics.Scale + metrics.Height * 0.5f);
+    }
 
     /// <summary>The screen point (pixels) at the centre of a transform's rect.</summary>
     public static Vector2 RectCentre(Transform transform) =>
         WorldToScreen(transform.TransformPoint(new Vector3(transform.rect.center, 0f)));
 
     /// <summary>A screen point (pixels) in world space, z = 0.</summary>
-    public static Vector3 ScreenToWorld(Vector2 screen) =>
-        new((screen.X - Screen.width * 0.5f) / scale, (screen.Y - Screen.height * 0.5f) / scale, 0f);
+    public static Vector3 ScreenToWorld(Vector2 screen)
+    {
+        var metrics = EngineWorld.Current.Screen;
+        return new((screen.X - metrics.Width * 0.5f) / metrics.Scale, (screen.Y - metrics.Height * 0.5f) / metrics.Scale, 0f);
+    }
 
     /// <summary>Takes the scale from the first root canvas with a <see cref="CanvasScaler"/>, else the automatic rule.</summary>
     public static void Refresh()
     {
+        var metrics = EngineWorld.Current.Screen;
         var canvases = Canvas.enabledCanvases;
         for (var i = 0; i < canvases.Count; i++)
         {
@@ -38,10 +52,10 @@ public static class ScreenSpace
             var scaler = canvas.GetComponent<CanvasScaler>();
             if (scaler is not null && scaler.enabled)
             {
-                scale = scaler.ComputeScale(Screen.width, Screen.height);
+                metrics.Scale = scaler.ComputeScale(metrics.Width, metrics.Height);
                 return;
             }
         }
-        scale = CanvasScaler.AutoScale(Screen.width, Screen.height);
+        metrics.Scale = CanvasScaler.AutoScale(metrics.Width, metrics.Height);
     }
 }

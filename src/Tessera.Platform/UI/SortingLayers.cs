@@ -1,22 +1,21 @@
 namespace Tessera.Platform;
 
-/// <summary>The canvas sorting layers in drawing order: "Default", then "pop", then any added later.</summary>
+/// <summary>The canvas sorting layers of the current world in drawing order: "Default", then "pop", then any added later.</summary>
 public static class SortingLayers
 {
     /// <summary>The layer canvases are on unless told otherwise.</summary>
     public const string Default = "Default";
 
-    private static readonly List<string> _names = [Default, "pop"];
-
     /// <summary>The layer names in drawing order.</summary>
-    public static IReadOnlyList<string> names => _names;
+    public static IReadOnlyList<string> names => EngineWorld.Current.Ui.SortingLayers;
 
     /// <summary>Adds a layer drawn after the existing ones; an existing name is left where it is.</summary>
     public static void Add(string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        if (!_names.Contains(name))
-            _names.Add(name);
+        var names = EngineWorld.Current.Ui.SortingLayers;
+        if (!names.Contains(name))
+            names.Add(name);
     }
 
     /// <summary>The drawing index of a layer; an unknown name counts as "Default" (0).</summary>
@@ -24,8 +23,9 @@ public static class SortingLayers
     {
         if (name is null)
             return 0;
-        for (var i = 0; i < _names.Count; i++)
-            if (string.Equals(_names[i], name, StringComparison.Ordinal))
+        var names = EngineWorld.Current.Ui.SortingLayers;
+        for (var i = 0; i < names.Count; i++)
+            if (string.Equals(names[i], name, StringComparison.Ordinal))
                 return i;
         return 0;
     }

@@ -64,7 +64,8 @@ public sealed partial class Text
         _laidBox = box;
         _laidKey = key;
         _laidMeasurer = _measurer;
-        _layoutSize = resizeTextForBestFit ? BestFitSize(box) : fontSize;
+        var script = ScriptScale(text);
+        _layoutSize = resizeTextForBestFit ? BestFitSize(box, script) : (int)MathF.Round(fontSize * script);
         Break(_layoutSize, box, _lines);
         if (verticalOverflow == VerticalWrapMode.Truncate)
         {
@@ -76,9 +77,30 @@ public sealed partial class Text
         }
     }
 
-    private int BestFitSize(Vector2 box)
+    /// <summary>
+    /// How much larger a text is set for its script: Thai letters stand about as tall as Latin lower case, so Thai is set
+    /// larger to read as large as the capitals and ideographs beside it.
+    /// </summary>
+    public static float ScriptScale(string? value)
     {
-        int low = Math.Max(1, Math.Min(resizeTextMinSize, resizeTextMaxSize)), high = Math.Max(low, resizeTextMaxSize);
+        if (value == null)
+            return 1f;
+        foreach (var c in value)
+        {
+            if (c is >= '\u0E00' and <= '\u0E7F')
+                return ThaiScale;
+        }
+        return 1f;
+    }
+
+    /// <summary>The size factor of Thai text.</summary>
+    public const float ThaiScale = 1.3f;
+
+    private int BestFitSize(Vector2 box, float script)
+    {
+        var min = (int)MathF.Round(resizeTextMinSize * script);
+        var max = (int)MathF.Round(resizeTextMaxSize * script);
+        int low = Math.Max(1, Math.Min(min, max)), high = Math.Max(low, max);
         if (Fits(high, box))
             return high;
         while (low < high)

@@ -9,14 +9,14 @@ namespace Tessera.Platform;
 /// </summary>
 public sealed partial class Text : Graphic
 {
-    private static ITextMeasurer _measurer = new ApproximateTextMeasurer();
-
     /// <summary>The metrics every label lays out with; the desktop host sets the real font's.</summary>
     public static ITextMeasurer measurer
     {
         get => _measurer;
-        set => _measurer = value ?? throw new ArgumentNullException(nameof(value));
+        set => EngineWorld.Current.Measurer = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    private static ITextMeasurer _measurer => EngineWorld.Current.Measurer;
 
     /// <summary>The shown text.</summary>
     public string text { get; set; } = "";

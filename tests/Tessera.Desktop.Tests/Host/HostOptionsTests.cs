@@ -136,6 +136,10 @@ public class HostOptionsTests
     public void Every_argument_form_the_list_shows_passes_the_check(string show)
     {
         Assert.Equal(show, HostOptions.Parse(["--show", show]).Show);
-        Assert.Contains(Tessera.Game.Showcase.Forms, form => form.StartsWith(show.Split(':')[0], StringComparison.Ordinal));
+        var list = new StringWriter();
+        Assert.Equal(0, DesktopLauncher.Run(["--show", "list"], list, TextWriter.Null));
+        var name = show.Split(':')[0];
+        var form = Assert.Single(list.ToString().Split('\n', StringSplitOptions.TrimEntries), line => line.Split('[')[0] == name);
+        Assert.Equal(show.Contains(':'), form.Contains('['));
     }
 }

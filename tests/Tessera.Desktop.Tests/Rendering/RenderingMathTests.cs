@@ -22,6 +22,22 @@ public class RenderingMathTests
     }
 
     [Fact]
+    public void A_halved_picture_averages_each_block_of_premultiplied_pixels()
+    {
+        // 4 x 2 pixels: two 2 x 2 blocks, one opaque red and white, one a fade of black; then once more to one pixel of 2 x 2.
+        var pixels = new byte[]
+        {
+            255, 0, 0, 255,  255, 255, 255, 255,  0, 0, 0, 0,    0, 0, 0, 255,
+            255, 0, 0, 255,  255, 255, 255, 255,  0, 0, 0, 100,  0, 0, 0, 0,
+        };
+
+        var halved = TextureCache.Halved(pixels, 4, 2, 1);
+
+        Assert.Equal(new byte[] { 255, 128, 128, 255, 0, 0, 0, 89 }, halved[..8]);
+        Assert.Equal(new byte[] { 10, 20, 30, 40 }, TextureCache.Halved([10, 20, 30, 40, 10, 20, 30, 40, 10, 20, 30, 40, 10, 20, 30, 40], 2, 2, 1)[..4]);
+    }
+
+    [Fact]
     public void Clip_rectangle_in_screen_pixels_becomes_the_back_buffer_rows_it_covers()
     {
         // 200 x 60 pixels whose bottom edge is 650 pixels above the bottom of a 960-pixel-high window.

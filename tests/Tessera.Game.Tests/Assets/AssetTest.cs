@@ -13,7 +13,6 @@ namespace Tessera.Game.Tests.Assets;
 public abstract class AssetTest : RuntimeTest
 {
     private static readonly ConcurrentDictionary<string, int> _reads = new();
-    private readonly string _previousRoot = BuiltinResources.Root;
 
     static AssetTest()
     {
@@ -90,7 +89,6 @@ public abstract class AssetTest : RuntimeTest
     public override void Dispose()
     {
         base.Dispose();
-        BuiltinResources.Root = _previousRoot;
         Directory.Delete(Root, recursive: true);
         GC.SuppressFinalize(this);
     }

@@ -44,7 +44,7 @@ public sealed class BoardCentringTests
         var before = game.Board.ToDictionary(n => n, n => n.mahjong!.transform.position);
         game.Click("prop_rand/btn_rand");
         // Half a second a layer brings every layer back.
-        game.Host.Step(0.5 * game.Window._nodeList.Count + 0.5);
+        game.Host.Step(0.5 * game.Window.View.Layers.Count() + 0.5);
         Assert.All(before, pair => Assert.True(Vector3.Distance(pair.Value, pair.Key.mahjong!.transform.position) < 0.01f));
     }
 }

@@ -22,31 +22,23 @@ public sealed class ControlsTests
     public void Cross_promotion_button_on_the_lose_panel_opens_our_secure_link()
     {
         var opened = new List<string>();
-        var opener = Device.UrlOpener;
+        using var game = new BoardGame(6, () => GlobalData.passCP = 6);
         Device.UrlOpener = url =>
         {
             opened.Add(url);
             return true;
         };
-        try
-        {
-            using var game = new BoardGame(6, () => GlobalData.passCP = 6);
-            game.WaitForPlay();
-            for (var type = 1; type <= 7; type++)
-                game.TapAs(type);
-            game.Settle();
+        game.WaitForPlay();
+        for (var type = 1; type <= 7; type++)
+            game.TapAs(type);
+        game.Settle();
 
-            game.Click("tra_lose/btn_winhref");
+        game.Click("tra_lose/btn_winhref");
 
-            var link = Assert.Single(opened);
-            Assert.Equal(CrossPromotionSettings.WinHrefUrl, link);
-            Assert.StartsWith("https://", link, StringComparison.Ordinal);
-            Assert.DoesNotContain("example", new Uri(link).Host, StringComparison.Ordinal);
-        }
-        finally
-        {
-            Device.UrlOpener = opener;
-        }
+        var link = Assert.Single(opened);
+        Assert.Equal(CrossPromotionSettings.WinHrefUrl, link);
+        Assert.StartsWith("https://", link, StringComparison.Ordinal);
+        Assert.DoesNotContain("example", new Uri(link).Host, StringComparison.Ordinal);
     }
 
     [Fact]

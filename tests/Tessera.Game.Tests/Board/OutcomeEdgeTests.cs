@@ -20,7 +20,7 @@ public sealed class OutcomeEdgeTests
         // Taps closer together than a flight: nothing is matched until the last one lands.
         foreach (var type in new[] { 1, 1, 1, 2, 2, 2 })
             game.TapAs(type);
-        Assert.Equal(6, game.Window._removeBoxNode.Count);
+        Assert.Equal(6, game.Window.View.Tray.Count);
         game.Settle();
 
         Assert.NotNull(game.Host.FindByPath("tra_win"));

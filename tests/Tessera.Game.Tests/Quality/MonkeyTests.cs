@@ -1,7 +1,6 @@
 using Tessera.Bench.Monkey;
 using Tessera.Game.Tests.Config;
 using Tessera.Game.Tests.Screens;
-using Tessera.Platform;
 using Xunit.Abstractions;
 
 namespace Tessera.Game.Tests.Quality;
@@ -41,14 +40,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         using var game = new ScreenGame(store: seasoned ? MonkeyWorld.Season : null);
         AdHostSettings.Reset();
         MonkeyWorld.Prepare(seed);
-        try
-        {
-            game.Start();
-            return new Monkey(game.Host, seed).Run(FramesPerPlayer);
-        }
-        finally
-        {
-            RandomFactory.Reset();
-        }
+        game.Start();
+        return new Monkey(game.Host, seed).Run(FramesPerPlayer);
     }
 }

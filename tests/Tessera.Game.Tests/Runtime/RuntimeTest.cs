@@ -2,12 +2,12 @@ using Tessera.Platform;
 
 namespace Tessera.Game.Tests.Runtime;
 
-/// <summary>A fresh headless world per test, with the log captured.</summary>
+/// <summary>A fresh headless world per test (its log, store and resource root its own), with the log captured.</summary>
 public abstract class RuntimeTest : IDisposable
 {
     protected RuntimeTest()
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(EngineWorld.Current.Branch());
         Log.AddSink(LogSink);
     }
 
@@ -17,7 +17,6 @@ public abstract class RuntimeTest : IDisposable
 
     public virtual void Dispose()
     {
-        Log.RemoveSink(LogSink);
         Host.Dispose();
         GC.SuppressFinalize(this);
     }

@@ -20,7 +20,7 @@ public sealed class RewardBoxTests
     }
 
     [Fact]
-    public void One_prop_sits_between_the_slots_is_granted_once_and_the_video_grants_it_again()
+    public void One_prop_sits_alone_in_the_middle_is_granted_once_and_the_video_grants_it_again()
     {
         using var game = new ScreenGame();
         game.Start();
@@ -28,14 +28,16 @@ public sealed class RewardBoxTests
         var box = game.Show<Panel_Reward>(new RewardType(2, 3, 1));
         var slot1 = box.transform.Find(Props + "tra_reward1")!;
         var slot2 = box.transform.Find(Props + "tra_reward2")!;
-        var plate1 = box.transform.Find(Props + "plate")!;
 
         Assert.Equal(Plus(before, 2), Counts());
         Assert.False(slot2.gameObject.activeSelf);
         Assert.True(slot1.Find("img_2")!.gameObject.activeSelf);
         Assert.False(slot1.Find("img_3")!.gameObject.activeSelf);
         Assert.Equal(0f, slot1.position.X, 0.01f);
-        Assert.Equal(-170f, plate1.localPosition.X, 0.01f);
+        Assert.True(slot1.Find("plate")!.gameObject.activeInHierarchy);
+        Assert.Equal(0f, slot1.Find("plate")!.position.X, 0.01f);
+        Assert.Null(box.transform.Find(Props + "plate"));
+        Assert.Equal("×1", ScreenGame.Label(box, Props + "tra_reward1/txt_count"));
         Assert.Equal([("level", "1"), ("type", 2), ("style", 3)], game.Parameters("s_props_get"));
         Assert.Equal([("type", "2"), ("style", 0)], game.Parameters("s_box_open"));
 
@@ -46,6 +48,31 @@ public sealed class RewardBoxTests
         Assert.Equal(Plus(before, 2, 2), Counts());
         Assert.False(game.IsOpen<Panel_Reward>());
         Assert.Equal([("level", "1"), ("type", "prop7")], game.Parameters("s_video_reward"));
+    }
+
+    [Theory]
+    [InlineData(1, 3, "×1", "×1")]
+    [InlineData(2, 2, "×2", null)]
+    public void Each_slot_shows_what_it_gives_and_how_many_with_no_empty_plate(int first, int second, string amount1, string? amount2)
+    {
+        using var game = new ScreenGame();
+        game.Start();
+
+        var box = game.Show<Panel_Reward>(new RewardType(first, second, 0));
+
+        var slot1 = box.transform.Find(Props + "tra_reward1")!;
+        var slot2 = box.transform.Find(Props + "tra_reward2")!;
+        Assert.Equal(amount1, ScreenGame.Label(box, Props + "tra_reward1/txt_count"));
+        Assert.True(slot1.Find("img_" + first)!.gameObject.activeSelf);
+        Assert.Equal(amount2 is not null, slot2.gameObject.activeSelf);
+        if (amount2 is not null)
+            Assert.Equal(amount2, ScreenGame.Label(box, Props + "tra_reward2/txt_count"));
+        else
+            Assert.Equal(0f, slot1.position.X, 0.01f);
+        // Every plate on show belongs to a slot that shows a reward.
+        foreach (var plate in box.GetComponentsInChildren<Transform>().Where(t => t.gameObject.name.StartsWith("plate", StringComparison.Ordinal)))
+            Assert.Contains(Enumerable.Range(0, plate.parent!.childCount).Select(plate.parent.GetChild),
+                c => c.gameObject.activeSelf && c.gameObject.name.StartsWith("img_", StringComparison.Ordinal));
     }
 
     [Fact]

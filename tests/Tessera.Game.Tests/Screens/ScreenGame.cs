@@ -11,13 +11,11 @@ namespace Tessera.Game.Tests.Screens;
 /// </summary>
 internal sealed class ScreenGame : IDisposable
 {
-    private readonly string _resourceRoot = BuiltinResources.Root;
-
     public ScreenGame(bool videos = true, Action? store = null, string? resourceRoot = null)
     {
-        Host = new HeadlessHost();
-        BuiltinResources.Root = resourceRoot ?? _resourceRoot;
-        SettingsStore.UseMemory();
+        Host = new HeadlessHost(EngineWorld.Current.Branch());
+        if (resourceRoot is not null)
+            BuiltinResources.Root = resourceRoot;
         GlobalData.ResetRunTime();
         UpdataManager.ClearAll();
         LocalizationMgr.Reset();
@@ -91,14 +89,11 @@ internal sealed class ScreenGame : IDisposable
     public void Dispose()
     {
         AnalyticsSDKManager.Instance.Sdk.EventComposed -= Events.Add;
-        Log.RemoveSink(LogLines);
-        Log.Enabled = true;
         Host.Dispose();
-        BuiltinResources.Root = _resourceRoot;
         AdHostSettings.Reset();
         BaseWindow.touchQuick = false;
         UpdataManager.ClearAll();
-        // Other tests read the game data without loading it: leave it loaded from the real content.
+        // Other tests read the game data without loading it: leave it loaded from the real content, over an empty store.
         ForgetGameData();
         SettingsStore.UseMemory();
         GlobalData.ResetRunTime();

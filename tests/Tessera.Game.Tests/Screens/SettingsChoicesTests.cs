@@ -183,6 +183,7 @@ public sealed class SettingsChoicesTests
     public void Each_option_row_switches_its_own_stored_option_and_says_so(string key)
     {
         using var world = new SkinsWorld();
+        LocalizationMgr.ChangeLanguage(LanguageName.c_english);
         var announced = new List<string>();
         UpdataManager.UpdateOptions += announced.Add;
         var settings = world.Show<Panel_Setting>();
@@ -206,10 +207,11 @@ public sealed class SettingsChoicesTests
     public void Full_screen_row_asks_the_host_and_the_version_row_says_the_version()
     {
         var version = Device.appVersion;
-        Device.appVersion = "2.3.4";
         try
         {
             using var world = new SkinsWorld();
+            Device.appVersion = "2.3.4";
+            LocalizationMgr.ChangeLanguage(LanguageName.c_english);
             var settings = world.Show<Panel_Setting>();
             Assert.Equal("Version 2.3.4", SkinsWorld.TextAt(settings, "tra_animation/txt_version"));
 

@@ -32,6 +32,33 @@ public sealed class SettingsRatingTests
     }
 
     [Fact]
+    public void Stars_start_empty_fill_up_to_the_pointer_and_submit_waits_for_a_choice()
+    {
+        using var world = new SkinsWorld();
+        var rating = world.Show<Panel_Rating>();
+        bool[] Filled() => Enumerable.Range(0, 5).Select(i => SkinsWorld.IsActive(rating, "DiBan/startlist/" + i + "/img")).ToArray();
+        var submit = rating.transform.Find("DiBan/reward_btn")!.GetComponent<Tessera.Platform.Button>()!;
+
+        Assert.Equal([false, false, false, false, false], Filled());
+        Assert.False(submit.interactable);
+
+        var over = Tessera.Platform.HeadlessHostUI.ScreenCenter(rating.transform.Find("DiBan/startlist/2")!.gameObject);
+        world.Host.PointerMove(over.X, over.Y);
+        world.Host.StepFrames(2);
+        Assert.Equal([true, true, true, false, false], Filled());
+
+        world.Host.PointerMove(1f, 1f);
+        world.Host.StepFrames(2);
+        Assert.Equal([false, false, false, false, false], Filled());
+
+        world.Click(rating, "DiBan/startlist/1");
+        world.Host.PointerMove(1f, 1f);
+        world.Host.StepFrames(2);
+        Assert.Equal([true, true, false, false, false], Filled());
+        Assert.True(submit.interactable);
+    }
+
+    [Fact]
     public void Feedback_mail_carries_the_escaped_subject_and_body()
     {
         using var world = new SkinsWorld();

@@ -153,7 +153,25 @@ public sealed class SkinsShopTests
         Assert.Equal(1, backgrounds);
         Assert.Contains("3", SettingsStore.GetString(GameDataManager.HasSkinInfoKey), StringComparison.Ordinal);
         Assert.False(SkinsWorld.IsActive(shop, BgGrid + "Scenes_3/btn_bg/img_lock"));
+        Assert.False(SkinsWorld.IsActive(shop, BgGrid + "Scenes_3/btn_bg/img_price"));
         Assert.False(SkinsWorld.IsOpen<Panel_ShowThemeAndScenes>());
+    }
+
+    [Theory]
+    [InlineData("Scenes_3", "500", "icon_coin")]
+    [InlineData("Scenes_4", "1", "icon_video")]
+    [InlineData("Scenes_6", "3", "icon_video")]
+    public void Cards_sold_for_gold_or_videos_show_their_price_beside_its_mark(string item, string amount, string mark)
+    {
+        using var world = new SkinsWorld();
+        var shop = world.Show<Panel_ChangeSkin>();
+        world.Click(shop, "tra_animation/btn_bg");
+
+        Assert.Equal(amount, SkinsWorld.TextAt(shop, BgGrid + item + "/btn_bg/txt_tip"));
+        var icon = shop.transform.Find(BgGrid + item + "/btn_bg/img_price")!;
+        Assert.True(icon.gameObject.activeInHierarchy);
+        Assert.Equal(mark, icon.GetComponent<Image>()!.sprite!.name);
+        Assert.True(icon.localPosition.X < shop.transform.Find(BgGrid + item + "/btn_bg/txt_tip")!.localPosition.X);
     }
 
     [Fact]

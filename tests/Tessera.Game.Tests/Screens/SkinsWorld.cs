@@ -12,7 +12,7 @@ internal sealed class SkinsWorld : IDisposable
 {
     public SkinsWorld(Action? progress = null, MemorySettingsBackend? store = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(EngineWorld.Current.Branch());
         Store = store ?? new MemorySettingsBackend();
         SettingsStore.Use(Store);
         GlobalData.ResetRunTime();
@@ -81,10 +81,8 @@ internal sealed class SkinsWorld : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(LogLines);
         Host.Dispose();
         AdHostSettings.Reset();
-        Device.UrlOpener = url => false;
         UpdataManager.ClearAll();
         GlobalData.ResetRunTime();
         BaseWindow.touchQuick = false;

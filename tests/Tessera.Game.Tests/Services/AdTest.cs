@@ -10,8 +10,7 @@ public abstract class AdTest : IDisposable
 
     protected AdTest()
     {
-        Host = new HeadlessHost();
-        SettingsStore.UseMemory();
+        Host = new HeadlessHost(EngineWorld.Current.Branch());
         Log.AddSink(LogSink);
         AdHostSettings.HouseAds = new HouseAdSettings { FillRate = 0.5, RandomFactory = () => Fill };
         AdHostSettings.PresenterFactory = () => Presenter;
@@ -35,7 +34,6 @@ public abstract class AdTest : IDisposable
     {
         AnalyticsSDKManager.Instance.Sdk.EventComposed -= Events.Add;
         AdHostSettings.Reset();
-        Log.RemoveSink(LogSink);
         Host.Dispose();
         GlobalData.ResetRunTime();
         GC.SuppressFinalize(this);

@@ -1,7 +1,6 @@
 namespace Tessera.Platform.Tests;
 
-[Collection(PlatformServicesState.Name)]
-public sealed class HeadlessAudioOutputTests
+public sealed class HeadlessAudioOutputTests : WorldTest
 {
     private double _now;
     private readonly HeadlessAudioOutput _output;

@@ -1,7 +1,6 @@
 namespace Tessera.Platform.Tests;
 
-[Collection(PlatformServicesState.Name)]
-public sealed class DevicePathTests
+public sealed class DevicePathTests : WorldTest
 {
     [Theory]
     [InlineData(DevicePlatform.Linux, "XDG_DATA_HOME", "/data/home", "/data/home/Tessera")]

@@ -1,9 +1,7 @@
 namespace Tessera.Platform.Tests;
 
-[Collection(PlatformServicesState.Name)]
-public sealed class OpenUrlTests : IDisposable
+public sealed class OpenUrlTests : WorldTest
 {
-    private readonly Func<string, bool> _previous = Device.UrlOpener;
     private readonly List<string> _opened = [];
     private readonly MemoryLogSink _log = new();
 
@@ -15,12 +13,6 @@ public sealed class OpenUrlTests : IDisposable
             return true;
         };
         Log.AddSink(_log);
-    }
-
-    public void Dispose()
-    {
-        Device.UrlOpener = _previous;
-        Log.RemoveSink(_log);
     }
 
     [Theory]

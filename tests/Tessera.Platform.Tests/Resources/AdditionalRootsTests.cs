@@ -1,7 +1,6 @@
 namespace Tessera.Platform.Tests;
 
-[Collection(PlatformServicesState.Name)]
-public sealed class AdditionalRootsTests : FixtureResources, IDisposable
+public sealed class AdditionalRootsTests : FixtureResources
 {
     private readonly string _extra = Directory.CreateTempSubdirectory("tessera-roots-").FullName;
 
@@ -13,9 +12,8 @@ public sealed class AdditionalRootsTests : FixtureResources, IDisposable
         BuiltinResources.AdditionalRoots = [_extra];
     }
 
-    void IDisposable.Dispose()
+    public override void Dispose()
     {
-        BuiltinResources.AdditionalRoots = [];
         Directory.Delete(_extra, recursive: true);
         base.Dispose();
     }

@@ -3,10 +3,8 @@ using StbImageSharp;
 namespace Tessera.Platform.Tests;
 
 // Pictures decoded ahead on a worker, as the first screen's are: what a texture shows must not depend on it.
-[Collection(PlatformServicesState.Name)]
-public sealed class PrefetchTests : IDisposable
+public sealed class PrefetchTests : WorldTest
 {
-    private readonly string _previousRoot = BuiltinResources.Root;
     private readonly string _root = Directory.CreateTempSubdirectory("tessera-prefetch-").FullName;
 
     public PrefetchTests()
@@ -18,10 +16,10 @@ public sealed class PrefetchTests : IDisposable
         Fixture("Atlas/Tiles.atlas.json", "Pictures/Tiles.atlas.json");
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        BuiltinResources.Root = _previousRoot;
         Directory.Delete(_root, true);
+        base.Dispose();
     }
 
     [Theory]
@@ -73,6 +71,37 @@ public sealed class PrefetchTests : IDisposable
     [InlineData("../outside")]
     [InlineData("")]
     public void Prefetch_of_no_picture_answers_false(string path) => Assert.False(BuiltinResources.Prefetch(path));
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Pixels_taken_for_an_upload_leave_the_texture_and_its_twin_untouched(bool prefetched)
+    {
+        if (prefetched)
+            Assert.True(BuiltinResources.Prefetch("Pictures/square"));
+        var texture = BuiltinResources.Load<Texture2D>("Pictures/square")!;
+        var twin = BuiltinResources.Load<Texture2D>("Pictures/square")!;
+        var expected = Decoded(Path.Combine(_root, "Pictures/square.png"));
+
+        var taken = texture.TakePixels();
+        Assert.Equal(expected, taken);
+        Array.Clear(taken);
+
+        Assert.False(texture.IsDecoded);
+        Assert.Equal(expected, texture.GetPixels());
+        Assert.Equal(expected, twin.GetPixels());
+    }
+
+    [Fact]
+    public void Pixels_taken_from_a_texture_made_in_memory_are_a_copy()
+    {
+        var pixels = new byte[] { 1, 2, 3, 4 };
+        var texture = new Texture2D("dot", 1, 1, pixels);
+
+        Array.Clear(texture.TakePixels());
+
+        Assert.Equal(new byte[] { 1, 2, 3, 4 }, texture.GetPixels());
+    }
 
     private void Fixture(string from, string to) =>
         File.Copy(Path.Combine(FixtureResources.FixturesFolder, "Resources", from), Path.Combine(_root, to));

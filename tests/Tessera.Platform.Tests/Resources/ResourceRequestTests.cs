@@ -1,6 +1,5 @@
 namespace Tessera.Platform.Tests;
 
-[Collection(PlatformServicesState.Name)]
 public sealed class ResourceRequestTests : FixtureResources
 {
     [Fact]

@@ -3,15 +3,15 @@ using Microsoft.Data.Sqlite;
 namespace Tessera.Platform.Tests;
 
 /// <summary>Batches of writes and writes the disk refuses, on the file store and on the in-memory store alike.</summary>
-[Collection(PlatformServicesState.Name)]
-public sealed class SettingsBatchTests : IDisposable
+public sealed class SettingsBatchTests : WorldTest
 {
     private readonly TempFolder _folder = new();
 
-    public void Dispose()
+    public override void Dispose()
     {
         SettingsStore.UseMemory();
         _folder.Dispose();
+        base.Dispose();
     }
 
     public static TheoryData<string> Stores => ["file", "memory"];

@@ -1,6 +1,5 @@
 namespace Tessera.Platform.Tests;
 
-[Collection(PlatformServicesState.Name)]
 public sealed class SettingsDurabilityTests : IDisposable
 {
     private readonly TempFolder _folder = new();

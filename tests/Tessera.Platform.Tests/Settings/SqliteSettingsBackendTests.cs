@@ -2,19 +2,19 @@ using Microsoft.Data.Sqlite;
 
 namespace Tessera.Platform.Tests;
 
-[Collection(PlatformServicesState.Name)]
-public sealed class SqliteSettingsBackendTests : IDisposable
+public sealed class SqliteSettingsBackendTests : WorldTest
 {
     private readonly TempFolder _folder = new();
     private readonly MemoryLogSink _log = new();
 
     public SqliteSettingsBackendTests() => Log.AddSink(_log);
 
-    public void Dispose()
+    public override void Dispose()
     {
-        Log.RemoveSink(_log);
+        // Closes the file store, which frees the folder.
         SettingsStore.UseMemory();
         _folder.Dispose();
+        base.Dispose();
     }
 
     [Fact]

@@ -1,9 +1,14 @@
+using System.Runtime.CompilerServices;
+
 namespace Tessera.Platform.Tests;
 
-/// <summary>A behaviour that writes every engine call it gets to a shared journal, as "label.Call".</summary>
+/// <summary>A behaviour that writes every engine call it gets to its world's journal, as "label.Call".</summary>
 public class Recorder : Behaviour
 {
-    public static List<string> Journal { get; } = [];
+    // One journal per world, so tests running side by side keep theirs apart.
+    private static readonly ConditionalWeakTable<EngineWorld, List<string>> _journals = [];
+
+    public static List<string> Journal => _journals.GetValue(EngineWorld.Current, _ => []);
 
     public string label = "";
 

@@ -1,0 +1,55 @@
+using Tessera.Game.Solver;
+using Tessera.Game.Tests.Board;
+using Tessera.Game.Tests.Config;
+using Tessera.Platform;
+
+namespace Tessera.Game.Tests.Solver;
+
+[Collection(StaticStateCollection.Name)]
+public class ShowMeTests
+{
+    private const string ShowMe = "tra_lose/tra_animation/bg/" + Panel_MainGame.ShowMeButtonName;
+
+    // Seven taps given seven different faces fill the tray.
+    private static void Lose(BoardGame game)
+    {
+        game.WaitForPlay();
+        for (var type = 1; type <= 7; type++)
+            game.TapAs(type);
+        game.Settle();
+        Assert.True(game.Host.FindByPath("tra_lose")!.activeInHierarchy, "the lose panel did not open");
+    }
+
+    [Fact]
+    public void Show_me_replays_a_win_on_the_board_as_dealt_and_pays_nothing_for_it()
+    {
+        using var game = new BoardGame(30);
+        game.WaitForPlay();
+        var dealt = game.Window.DealtTiles;
+        Lose(game);
+        var (gold, pig, reached, stars) = (GlobalData.gold, GlobalData.pigGold, GlobalData.passCP, GlobalData.starAllCount);
+
+        game.Click(ShowMe);
+        Assert.True(game.Host.StepUntil(() => game.Window.IsShowingMe, 2), "the replay did not start");
+        Assert.Null(game.Host.FindByPath("tra_lose"));
+        // The board laid out again carries the faces it was first dealt, not the ones the lost game ended with.
+        Assert.Equal(dealt, SolverBoard.TilesOf(game.Window._nodeList));
+        Assert.True(game.Host.FindByPath(Panel_MainGame.ShowMeBannerName)!.activeInHierarchy);
+
+        // A click on a tile while the replay runs is taken by the cover, not by the board.
+        game.WaitForPlay();
+        var taken = game.Board.Count();
+        game.Host.Click(game.FreeTiles.Last().mahjong!.gameObject);
+        Assert.Equal(taken, game.Board.Count());
+
+        Assert.True(game.Host.StepUntil(() => !game.Board.Any(), dealt.Count * Panel_MainGame.ShowMeTapSeconds + 10), "the replay did not clear the board");
+        Assert.Null(game.Host.FindByPath("tra_win"));
+        Assert.Equal((gold, pig, reached, stars), (GlobalData.gold, GlobalData.pigGold, GlobalData.passCP, GlobalData.starAllCount));
+
+        // Then a fresh deal to play.
+        Assert.True(game.Host.StepUntil(() => game.Board.Any() && !game.Window.IsShowingMe, 5));
+        game.WaitForPlay();
+        Assert.Null(game.Host.FindByPath(Panel_MainGame.ShowMeBannerName));
+        Assert.Equal(dealt.Count, game.FreeTiles.Count() + game.Board.Count(n => !n.mahjong!.interactable));
+    }
+}
