@@ -15,6 +15,9 @@ public static class GameFaults
     /// <summary>Raised with each line told, once per file; the desktop host prints it.</summary>
     public static event Action<string>? Told;
 
+    // A fresh process's record, for tests that start the game more than once.
+    internal static void Forget() => _told.Clear();
+
     /// <summary>True for a file the game cannot run without (a window, an atlas, the configuration, a font).</summary>
     public static bool IsEssential(string file)
     {

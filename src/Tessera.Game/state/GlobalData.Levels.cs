@@ -25,18 +25,19 @@ public static partial class GlobalData
     /// <summary>The sum of the stars of every level; 0 before the star list is stored.</summary>
     public static int starAllCount => SettingsStore.HasKey(CPInfoKey) ? cpInfoList.Sum(c => c.starCount) : 0;
 
-    /// <summary>
-    /// The layout of the level being played, loaded afresh on every read. A level whose figure is missing or damaged is
-    /// played on the figure of the nearest level that has one (told once), never on an empty board; none only when no
-    /// level has a figure.
-    /// </summary>
+    /// <summary>The layout of the level being played, loaded afresh on every read; none without a row or file.</summary>
     public static Root? cpInfo
     {
-        get => LayoutOf(curCheckPoint);
+        get => GameDataManager.Instance.curConfigInfo is { } row ? GetLevelData(row.LevelShape) : null;
         set { }
     }
 
-    private static Root? LayoutOf(int level)
+    /// <summary>
+    /// The layout the board builds <paramref name="level"/> on: its own, or, when its figure is missing or damaged, the
+    /// figure of the nearest level that has one (told once), so the player never meets an empty board; none only when no
+    /// level has a figure.
+    /// </summary>
+    internal static Root? BoardLayout(int level)
     {
         var manager = GameDataManager.Instance;
         if (TryLayout(manager.GetConfigInfo(level), out var fault) is { } own)
