@@ -153,6 +153,8 @@ public static class DesktopLauncher
             FullScreen = options.FullScreen,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotAfter = options.ScreenshotAfter,
+            RecordFolder = options.RecordFolder,
+            RecordFrom = options.RecordFrom,
         };
         try
         {

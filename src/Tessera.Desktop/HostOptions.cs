@@ -23,6 +23,9 @@ public sealed class HostOptions
           --show STATE            after start-up, press through to a named state (for screenshots and
                                   scripted play; use a scratch --data-dir, states write progress);
                                   --show list prints the states and their arguments (level:N, map:top, ...)
+          --record DIR            save every frame as a PNG in DIR on a steady clock (25 frames a game
+                                  second, however long each takes to draw); needs --screenshot to end
+          --record-from SECONDS   start saving frames this many seconds in (default 0)
           --trace FILE            write a JSON line to FILE whenever what the player sees changes (free
                                   tiles and their pixel places, the tray, the buttons), for scripted play
           --quit-when-drawn NAME  quit after the first frame that draws the object NAME, printing the
@@ -63,6 +66,12 @@ public sealed class HostOptions
 
     /// <summary>Whether --show list was given: print the state names and quit.</summary>
     public bool ListShowStates { get; private set; }
+
+    /// <summary>The folder frames are recorded into (--record), if any.</summary>
+    public string? RecordFolder { get; private set; }
+
+    /// <summary>Seconds into the run before frames are recorded.</summary>
+    public double RecordFrom { get; private set; }
 
     /// <summary>Where to write the play trace, if one is asked for.</summary>
     public string? TracePath { get; private set; }
@@ -137,6 +146,12 @@ public sealed class HostOptions
                     else
                         options.Show = show;
                     break;
+                case "--record":
+                    options.RecordFolder = NotBlank(name, Value());
+                    break;
+                case "--record-from":
+                    options.RecordFrom = Seconds(Value());
+                    break;
                 case "--trace":
                     options.TracePath = NotBlank(name, Value());
                     break;
@@ -157,6 +172,8 @@ public sealed class HostOptions
         }
         if (afterGiven && options.ScreenshotPath is null)
             throw new HostOptionsException("--after only applies with --screenshot");
+        if (options.RecordFolder is not null && options.ScreenshotPath is null)
+            throw new HostOptionsException("--record needs --screenshot FILE --after SECONDS to end the recording");
         return options;
     }
 

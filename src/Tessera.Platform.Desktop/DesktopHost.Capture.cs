@@ -1,3 +1,4 @@
+using System.Globalization;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Tessera.Platform.Desktop;
@@ -16,6 +17,14 @@ public sealed partial class DesktopHost
         GraphicsDevice.Clear(XnaColor.Black);
         _app.Draw(renderer, PixelWidth, PixelHeight);
         return ScreenCapture.BackBufferPng(GraphicsDevice);
+    }
+
+    private void RecordFrame(string folder)
+    {
+        if (CaptureFrame() is not { } png)
+            return;
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"frame_{_recorded++:00000}.png")), png);
     }
 
     private void SaveScreenshot(string path)

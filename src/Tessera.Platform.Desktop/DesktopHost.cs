@@ -46,6 +46,7 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     private bool _resizing;
     private bool _started;
     private bool _screenshotTaken;
+    private int _recorded;
 
     /// <summary>Creates the window for <paramref name="app"/>; <see cref="Microsoft.Xna.Framework.Game.Run()"/> opens it.</summary>
     public DesktopHost(IDesktopApp app, DesktopHostConfig config)
@@ -146,7 +147,7 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
         IsFixedTimeStep = IsActive;
         if (!_graphics.IsFullScreen && !IsMinimised())
             _windowed = CurrentWindowed();
-        var seconds = Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0.0, MaxFrameSeconds);
+        var seconds = _config.RecordFolder is null ? Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0.0, MaxFrameSeconds) : DesktopHostConfig.RecordFrameSeconds;
         var width = PixelWidth;
         var height = PixelHeight;
         if (_watchingPresses)
@@ -162,6 +163,8 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
         Audio.Update();
         _elapsed += seconds;
         _sincePresent += seconds;
+        if (_config.RecordFolder is { } folder && _elapsed >= _config.RecordFrom && !IsMinimised())
+            RecordFrame(folder);
         // The picture goes through the same capture the game's own screenshots use; a minimised window waits to be shown.
         if (_config.ScreenshotPath is { } path && !_screenshotTaken && _elapsed >= _config.ScreenshotAfter && !IsMinimised())
             SaveScreenshot(path);

@@ -21,6 +21,7 @@ public static partial class Showcase
         states["level"] = arg => ShowcasePress.OpenLevel(Number(arg, GlobalData.passCP));
         states["tray"] = arg => Tray(Number(arg, ShowLevel));
         states["win"] = arg => Win(Number(arg, ShowLevel));
+        states["combo"] = arg => Combo(Number(arg, ShowLevel));
         states["lose"] = arg => Lose(Number(arg, ShowLevel));
         states["pause"] = arg => PressOnBoard(Number(arg, ShowLevel), "btn_pause", () => Board.IsPanelShown("tra_pause"));
         states["piggy"] = arg => Piggy(Number(arg, ShowPigGold));
@@ -58,6 +59,14 @@ public static partial class Showcase
         var taps = Planner().Win() ?? throw new InvalidOperationException($"No winning order was found for level {level}.");
         yield return ShowcasePress.Tap(taps);
         yield return ShowcasePress.Until(() => Board.IsPanelShown("tra_win"), "the win panel");
+    }
+
+    // The first triples of a winning order, played as quickly as the taps allow: each clears within the combo window of the last.
+    private static IEnumerator Combo(int level)
+    {
+        yield return ShowcasePress.OpenLevel(level);
+        var taps = Planner().Win() ?? throw new InvalidOperationException($"No winning order was found for level {level}.");
+        yield return ShowcasePress.Tap(taps.Take(12));
     }
 
     private static IEnumerator Lose(int level)

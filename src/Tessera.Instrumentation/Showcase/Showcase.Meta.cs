@@ -18,6 +18,7 @@ public static partial class Showcase
         states["shop"] = tab => ShopState(ShopTab(tab));
         states["unlock"] = item => UnlockState(item ?? "Theme_5");
         states["settings"] = _ => SettingsState();
+        states["controls"] = _ => ControlsState();
         states["howto"] = _ => HowToState();
         states["leaderboard"] = _ => LeaderboardState();
         states["rating"] = stars => RatingState(stars == null ? null : Number("rating", stars, 1, 5));
@@ -104,6 +105,15 @@ public static partial class Showcase
     {
         yield return PressWelcome("btn_setting");
         yield return WaitFor<Panel_Setting>(_ => { });
+    }
+
+    private static IEnumerator ControlsState()
+    {
+        var settings = (Panel_Setting)null!;
+        yield return PressWelcome("btn_setting");
+        yield return WaitFor<Panel_Setting>(w => settings = w);
+        yield return Press(settings, "btn_controls");
+        yield return WaitFor<Panel_Controls>(_ => { });
     }
 
     private static IEnumerator HowToState()

@@ -83,10 +83,13 @@ public static partial class Showcase
         };
         AddBoardStates(states);
         AddMetaStates(states);
+        AddRecordStates(states);
         return states;
     }
 
     static partial void AddBoardStates(IDictionary<string, Func<string?, IEnumerator>> states);
 
     static partial void AddMetaStates(IDictionary<string, Func<string?, IEnumerator>> states);
+
+    static partial void AddRecordStates(IDictionary<string, Func<string?, IEnumerator>> states);
 }

@@ -23,7 +23,8 @@ public class HostOptionsTests
     public void Every_option_is_read()
     {
         var options = HostOptions.Parse(["--data-dir", "/tmp/d", "--fullscreen", "--screenshot", "a.png", "--after", "1.5",
-            "--language", "zh-Hant", "--seed", "-42", "--scene", "toolkit", "--show", "welcome", "--quit-when-drawn", "Panel_Welcome", "--version", "--help"]);
+            "--language", "zh-Hant", "--seed", "-42", "--scene", "toolkit", "--show", "welcome", "--quit-when-drawn", "Panel_Welcome", "--version", "--help",
+            "--record", "/tmp/frames", "--record-from", "2.5"]);
 
         Assert.Equal("/tmp/d", options.DataDir);
         Assert.True(options.FullScreen);
@@ -35,6 +36,8 @@ public class HostOptionsTests
         Assert.Equal("welcome", options.Show);
         Assert.Equal("Panel_Welcome", options.QuitWhenDrawn);
         Assert.True(options.ShowHelp && options.ShowVersion);
+        Assert.Equal("/tmp/frames", options.RecordFolder);
+        Assert.Equal(2.5, options.RecordFrom);
     }
 
     [Fact]
@@ -89,6 +92,7 @@ public class HostOptionsTests
     [InlineData("--after needs a number of seconds", "--screenshot", "s.png", "--after", "NaN")]
     [InlineData("--after needs a number of seconds", "--screenshot", "s.png", "--after", "1,5")]
     [InlineData("--after only applies with --screenshot", "--after", "2")]
+    [InlineData("--record needs --screenshot", "--record", "/tmp/frames")]
     [InlineData("--seed needs a whole number", "--seed", "1.5")]
     [InlineData("--seed needs a whole number", "--seed", "99999999999")]
     [InlineData("--help takes no value", "--help=yes")]

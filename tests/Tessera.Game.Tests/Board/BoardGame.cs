@@ -13,9 +13,9 @@ internal sealed class BoardGame : IDisposable
     /// <summary>Stands for the level that deals the most face types (the first of them).</summary>
     public const int MostFaceTypes = -2;
 
-    public BoardGame(int level, Action? progress = null, int seed = 7)
+    public BoardGame(int level, Action? progress = null, int seed = 7, int width = 1080, int height = 1920)
     {
-        Host = new HeadlessHost(EngineWorld.Current.Branch());
+        Host = new HeadlessHost(EngineWorld.Current.Branch(), width, height);
         GlobalData.ResetRunTime();
         UpdataManager.ClearAll();
         RandomFactory.SetSeed(seed);
