@@ -101,6 +101,9 @@ public sealed partial class Panel_MainGame
     {
         while (!search.IsCompleted)
             yield return null;
+        // The player may have left the lose panel (or lost again) while a long search ran on.
+        if (search != _showMeSearch || !tra_lose.gameObject.activeSelf)
+            yield break;
         var result = search.Result;
         if (!result.Winnable)
         {
