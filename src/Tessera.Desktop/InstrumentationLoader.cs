@@ -15,9 +15,6 @@ internal static class InstrumentationLoader
 
     public static IInstrumentation Instance => _loaded ??= Load();
 
-    /// <summary>Whether the aids' assembly is loaded in this process.</summary>
-    public static bool IsLoaded => AppDomain.CurrentDomain.GetAssemblies().Any(a => a.GetName().Name == AssemblyName);
-
     private static IInstrumentation Load()
     {
         var assembly = Assembly.Load(new AssemblyName(AssemblyName));

@@ -28,7 +28,7 @@ public sealed class LegibilityTests
     private static readonly string[] States =
     [
         "welcome", "settings", "howto", "leaderboard", "rating", "getskin", "map:middle", "shop:theme", "shop:scene",
-        "shop:effect", "unlock", "level:12", "tray", "win", "lose", "pause", "piggy", "reward", "prop", "video",
+        "shop:effect", "unlock", "level:12", "tray", "win", "lose", "lose:11", "pause", "piggy", "reward", "prop", "video",
     ];
 
     private static readonly (int Width, int Height)[] Screens = [(540, 960), (1280, 800)];
@@ -64,11 +64,10 @@ public sealed class LegibilityTests
         Text.measurer = fonts;
         game.Host.ThrowOnException = false;
         Screen.SetSize(Screens[0].Width, Screens[0].Height);
+        // The house ads are drawn as on the desktop, so the banner, the MREC and the video card are measured too.
+        AdHostSettings.PresenterFactory = () => new DrawnHouseAdPresenter(() => UIManager.InstanceNotAutoCreate?.Root?.transform);
         if (state == "video")
-        {
             AdHostSettings.HouseAds = AdHostSettings.HouseAds with { InstantRewards = false };
-            AdHostSettings.PresenterFactory = () => new DrawnHouseAdPresenter(() => UIManager.InstanceNotAutoCreate?.Root?.transform);
-        }
         GameScenes.Open();
         global::Tessera.Instrumentation.Showcase.Start(state);
         game.Host.Step(state is "win" or "lose" or "reward" or "tray" ? 30 : 6);
