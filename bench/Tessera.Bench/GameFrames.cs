@@ -28,7 +28,7 @@ public static class GameFrames
     {
         var list = new DrawList();
         using var host = new HeadlessHost(Width, Height);
-        using var screen = Display.Open(list);
+        using var screen = WindowDisplay.Open(list, Width, Height);
         Engine.DrawStages.Add(() => DrawListBuilder.Build(list));
         GameScenes.Open();
         host.Step(3);
@@ -77,7 +77,7 @@ public static class GameFrames
         return count;
     }
 
-    private static Sample Measure(int frames, HeadlessHost host, Display? screen)
+    private static Sample Measure(int frames, HeadlessHost host, WindowDisplay? screen)
     {
         var sample = new Sample();
         for (var i = 0; i < frames; i++)
@@ -115,43 +115,6 @@ public static class GameFrames
         {
             _ms.AddRange(other._ms);
             _bytes += other._bytes;
-        }
-    }
-
-    // The window's device and the platform renderer, when there is a display to open them on.
-    private sealed class Display : IDisposable
-    {
-        private readonly BenchWindow _window;
-        private readonly FontChain _fonts;
-        private readonly DrawListRenderer _renderer;
-        private readonly DrawList _list;
-
-        private Display(DrawList list)
-        {
-            _list = list;
-            _window = BenchWindow.Open(Width, Height);
-            _fonts = FontChain.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts"));
-            Text.measurer = _fonts;
-            _renderer = new DrawListRenderer(_window.GraphicsDevice, new TextureCache(_window.GraphicsDevice), _fonts);
-        }
-
-        public static Display? Open(DrawList list) =>
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? null : new Display(list);
-
-        public void Render()
-        {
-            var device = _window.GraphicsDevice;
-            device.Clear(Microsoft.Xna.Framework.Color.Black);
-            _renderer.Render(_list, Width, Height);
-            device.Present();
-        }
-
-        public void Dispose()
-        {
-            _renderer.Textures.Dispose();
-            _renderer.Dispose();
-            _fonts.Dispose();
-            _window.Dispose();
         }
     }
 }
