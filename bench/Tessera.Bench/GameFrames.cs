@@ -60,8 +60,9 @@ public static class GameFrames
         if (screen is not null)
         {
             var bare = Startup.Baseline.SpriteFrameMs(sprites, IdleFrames);
-            Console.WriteLine($"{"bare SpriteBatch, " + sprites + " sprites, one texture",-40} {bare,7:F3} ms/frame median");
-            Console.WriteLine($"idle board {idle.MedianMs / bare:F2}x, flights {flights.MedianMs / bare:F2}x the bare SpriteBatch");
+            Console.WriteLine($"{"bare SpriteBatch, " + sprites + " sprites, one texture",-40} {bare.Frame,7:F3} ms/frame median, {bare.Submission,7:F3} ms before the present");
+            Console.WriteLine($"presented frames: idle board {idle.MedianMs / bare.Frame:F2}x, flights {flights.MedianMs / bare.Frame:F2}x the bare SpriteBatch");
+            Console.WriteLine($"submission alone: idle board {idle.MedianSubmittedMs / bare.Submission:F2}x, flights {flights.MedianSubmittedMs / bare.Submission:F2}x the bare SpriteBatch");
         }
         return 0;
     }
@@ -85,35 +86,42 @@ public static class GameFrames
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
             host.StepFrames(1);
-            screen?.Render();
-            sample.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - bytes);
+            screen?.Submit();
+            var submitted = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            screen?.Present();
+            sample.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds, submitted, GC.GetAllocatedBytesForCurrentThread() - bytes);
         }
         return sample;
     }
 
     private static void Report(string what, Sample sample) =>
-        Console.WriteLine($"{what,-40} {sample.MedianMs,7:F3} ms/frame median, {sample.MeanBytes,8:F1} bytes/frame ({sample.Frames} frames)");
+        Console.WriteLine($"{what,-40} {sample.MedianMs,7:F3} ms/frame median, {sample.MedianSubmittedMs,7:F3} ms before the present, {sample.MeanBytes,8:F1} bytes/frame ({sample.Frames} frames)");
 
     private sealed class Sample
     {
         private readonly List<double> _ms = [];
+        private readonly List<double> _submitted = [];
         private long _bytes;
 
         public int Frames => _ms.Count;
 
         public double MedianMs => _ms.Order().ElementAt(_ms.Count / 2);
 
+        public double MedianSubmittedMs => _submitted.Order().ElementAt(_submitted.Count / 2);
+
         public double MeanBytes => (double)_bytes / _ms.Count;
 
-        public void Add(double ms, long bytes)
+        public void Add(double ms, double submitted, long bytes)
         {
             _ms.Add(ms);
+            _submitted.Add(submitted);
             _bytes += bytes;
         }
 
         public void Add(Sample other)
         {
             _ms.AddRange(other._ms);
+            _submitted.AddRange(other._submitted);
             _bytes += other._bytes;
         }
     }

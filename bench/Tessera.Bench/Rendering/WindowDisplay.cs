@@ -29,11 +29,19 @@ internal sealed class WindowDisplay : IDisposable
 
     public void Render()
     {
-        var device = _window.GraphicsDevice;
-        device.Clear(Microsoft.Xna.Framework.Color.Black);
-        _renderer.Render(_list, _width, _height);
-        device.Present();
+        Submit();
+        Present();
     }
+
+    /// <summary>Clears the back buffer and draws the list into it.</summary>
+    public void Submit()
+    {
+        _window.GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
+        _renderer.Render(_list, _width, _height);
+    }
+
+    /// <summary>Shows the back buffer.</summary>
+    public void Present() => _window.GraphicsDevice.Present();
 
     public void Dispose()
     {
