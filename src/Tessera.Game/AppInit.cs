@@ -24,6 +24,7 @@ public sealed class AppInit : Behaviour
         // Saving that fails from here on is told on screen and retried while play goes on.
         _ = SaveNotice.Instance;
 
+        PlayerTextSize.Follow();
         var sound = SoundManager.Instance;
         PlayerSound.ApplyLevels();
         if (GlobalData.bgMusic)
@@ -40,6 +41,7 @@ public sealed class AppInit : Behaviour
         else
             sound.DisableSound();
 
+        _ = PressFeel.Instance;
         UIManager.Instance.ShowWindow<Panel_Welcome>();
         if (GameDataManager.Instance.progressLost)
             UIManager.Instance.ShowWindow<Panel_ProgressLost>();

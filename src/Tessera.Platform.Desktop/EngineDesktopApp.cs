@@ -10,6 +10,7 @@ public sealed class EngineDesktopApp : IDesktopApp
     private readonly Action _startUp;
     private readonly DrawList _list = new();
     private readonly Action _build;
+    private readonly GamepadReader _gamepad = new();
     private readonly PresentedFrame _presented = new();
     private int _drawnWidth;
     private int _drawnHeight;
@@ -36,7 +37,11 @@ public sealed class EngineDesktopApp : IDesktopApp
     }
 
     /// <inheritdoc />
-    public void Input(DesktopInputFrame input) => EngineInput.Report(input, Platform.Input.current);
+    public void Input(DesktopInputFrame input)
+    {
+        EngineInput.Report(input, Platform.Input.current);
+        _gamepad.Report(Platform.Input.current);
+    }
 
     /// <inheritdoc />
     public void Tick(double seconds, int pixelWidth, int pixelHeight)

@@ -26,7 +26,7 @@ public static class MonkeyCommand
             }
         }
 
-        using var host = new HeadlessHost(new EngineWorld());
+        using var host = new HeadlessHost(EngineWorld.Current.Branch());
         MonkeyWorld.Prepare(seed);
         if (seasoned)
             MonkeyWorld.Season();

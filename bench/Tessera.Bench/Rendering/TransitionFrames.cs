@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Game.UI;
 using Tessera.Game;
+using Tessera.Instrumentation;
 using Tessera.Platform;
 
 namespace Tessera.Bench;

@@ -1,17 +1,17 @@
-using System.Globalization;
 using System.Numerics;
+using Tessera.Game;
 using Tessera.Platform;
 
 namespace Tessera.Bench.Bot;
 
-/// <summary>What the bot reads off the live screen: the board's tiles, how they overlap, the tray and the prop buttons.</summary>
+/// <summary>What the bot reads: the board's tiles and tray from the screen's board view, and how the tiles overlap on screen.</summary>
 public sealed class BotBoard
 {
-    private readonly Transform _tray;
+    private readonly BoardView _view;
 
-    private BotBoard(Transform tray, List<BotTile> tiles)
+    private BotBoard(BoardView view, List<BotTile> tiles)
     {
-        _tray = tray;
+        _view = view;
         Tiles = tiles;
     }
 
@@ -20,46 +20,27 @@ public sealed class BotBoard
     /// <summary>Reads the board once it stands still; overlaps are worked out from the screen places and the layers.</summary>
     public static BotBoard Read(SceneObject window)
     {
-        var tray = window.transform.FindDescendant("img_removebox")
-            ?? throw new InvalidOperationException("the main game screen has no tray");
+        var view = (window.GetComponent<Panel_MainGame>() ?? throw new InvalidOperationException("not the main game screen")).View;
         var tiles = new List<BotTile>();
-        foreach (var button in window.GetComponentsInChildren<Button>())
+        foreach (var node in view.Tiles)
         {
-            var go = button.gameObject;
-            if (!go.CompareTag("mahjong") || !button.enabled || go.GetComponent<Image>() is not { } face)
-                continue;
-            var name = go.name;
-            var cut = name.IndexOf('_', StringComparison.Ordinal);
-            if (cut <= 0 || !int.TryParse(name.AsSpan(0, cut), NumberStyles.Integer, CultureInfo.InvariantCulture, out var layer))
-                continue;
-            tiles.Add(new BotTile(go, button, face, layer, HeadlessHostUI.ScreenCenter(go)));
+            if (view.OnBoard(node))
+                tiles.Add(new BotTile(node, view, HeadlessHostUI.ScreenCenter(node.mahjong!.gameObject)));
         }
         LinkOverlaps(tiles);
-        return new BotBoard(tray, tiles);
+        return new BotBoard(view, tiles);
     }
 
     /// <summary>An object of the screen by name, shown or not; looked up once, as the screen keeps its panels.</summary>
     public static SceneObject? Part(SceneObject window, string name) => window.transform.FindDescendant(name)?.gameObject;
 
-    /// <summary>Types of the tiles resting in the tray, slot order; the cleared ones stay there shrunk to nothing.</summary>
+    /// <summary>Types of the tiles in the tray, slot order, those still flying in included.</summary>
     public List<int> TrayTypes()
     {
-        var types = new List<int>();
-        foreach (var child in _tray)
-        {
-            var go = child.gameObject;
-            if (go.activeSelf && go.CompareTag("mahjong") && child.localScale.X > 0.5f && go.GetComponent<Image>() is { } face)
-                types.Add(FaceOf(face));
-        }
+        var types = new List<int>(_view.Tray.Count);
+        foreach (var tile in _view.Tray)
+            types.Add(tile.typeID);
         return types;
-    }
-
-    /// <summary>The type shown by a face image, from its sprite's name.</summary>
-    public static int FaceOf(Image face)
-    {
-        var name = face.sprite?.name ?? "";
-        var cut = name.LastIndexOf('_');
-        return cut >= 0 && int.TryParse(name.AsSpan(cut + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var type) ? type : 0;
     }
 
     // Two tiles of different layers overlap on screen when their centres are closer than a tile in both directions.

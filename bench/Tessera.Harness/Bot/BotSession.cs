@@ -22,9 +22,9 @@ public sealed class BotSession : IDisposable
     public SceneObject Window { get; }
 
     /// <summary>Opens a level as a player who has reached it; the seed fixes the deal.</summary>
-    public static BotSession Open(int level, int seed, float timeScale)
+    public static BotSession Open(int level, int seed, float timeScale, Action? before = null)
     {
-        var host = new HeadlessHost(new EngineWorld());
+        var host = new HeadlessHost(EngineWorld.Current.Branch());
         RandomFactory.SetSeed(seed);
         // The bot measures the levels: a drawn banner strip would lie over the prop buttons it presses.
         AdHostSettings.PresenterFactory = () => new HeadlessHouseAdPresenter();
@@ -33,6 +33,7 @@ public sealed class BotSession : IDisposable
         GlobalData.curCheckPoint = level;
         Time.timeScale = timeScale;
         BaseWindow.touchQuick = false;
+        before?.Invoke();
         var window = UIManager.Instance.ShowWindow<Panel_MainGame>()!;
         host.StepFrames(1);
         return new BotSession(host, window.gameObject, true);

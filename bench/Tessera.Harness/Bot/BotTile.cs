@@ -1,19 +1,20 @@
 using System.Numerics;
+using GameData;
+using Tessera.Game;
 using Tessera.Platform;
 
 namespace Tessera.Bench.Bot;
 
-/// <summary>A tile as the player sees it: its object, its layer (drawn above the layers with a larger key) and its screen place.</summary>
-public sealed class BotTile(SceneObject tile, Button button, Image face, int layer, Vector2 center) : IPolicyTile
+/// <summary>A tile of the board's view with its screen place: its layer (drawn above the layers with a larger key) and face.</summary>
+public sealed class BotTile(NodeData node, BoardView view, Vector2 center) : IPolicyTile
 {
-    private Sprite? _sprite;
-    private int _face;
+    public NodeData Node { get; } = node;
 
-    public SceneObject Object { get; } = tile;
+    public SceneObject Object => Node.mahjong!.gameObject;
 
-    public Button Button { get; } = button;
+    public Button Button => Node.mahjong!;
 
-    public int Layer { get; } = layer;
+    public int Layer => Node.level;
 
     public Vector2 Center { get; } = center;
 
@@ -27,20 +28,10 @@ public sealed class BotTile(SceneObject tile, Button button, Image face, int lay
 
     IReadOnlyList<IPolicyTile> IPolicyTile.Above => Above;
 
-    /// <summary>Still on the board: a tile in the tray has its button switched off.</summary>
-    public bool OnBoard => Button.enabled && Object.activeInHierarchy;
+    public bool OnBoard => view.OnBoard(Node);
 
-    public bool Free => OnBoard && Button.interactable;
+    public bool Free => view.IsFree(Node);
 
-    /// <summary>The face type, read from the face sprite's name ("Fruit_n_7" is type 7); changes with a shuffle.</summary>
-    public int Face
-    {
-        get
-        {
-            // Parsed again only when the sprite changes: the policy asks for faces many times a tap.
-            if (!ReferenceEquals(face.sprite, _sprite))
-                (_sprite, _face) = (face.sprite, BotBoard.FaceOf(face));
-            return _face;
-        }
-    }
+    /// <summary>The face type; changes with a shuffle.</summary>
+    public int Face => Node.typeID;
 }

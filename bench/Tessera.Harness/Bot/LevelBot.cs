@@ -117,11 +117,7 @@ public sealed class LevelBot
     // The layers fly in one after another, half a second each, after the build and after a shuffle.
     private void WaitForLayers()
     {
-        var layers = _session.Window.GetComponentsInChildren<Button>()
-            .Where(b => b.gameObject.CompareTag("mahjong") && b.enabled)
-            .Select(b => b.gameObject.name.Split('_')[0])
-            .Distinct()
-            .Count();
+        var layers = _session.Window.GetComponent<Panel_MainGame>()!.View.Layers.Count(l => l.Tiles.Count > 0);
         StepGame(0.5 * layers + 0.25);
     }
 

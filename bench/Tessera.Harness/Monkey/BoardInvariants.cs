@@ -1,4 +1,3 @@
-using System.Reflection;
 using GameData;
 using Tessera.Game;
 
@@ -8,13 +7,10 @@ namespace Tessera.Bench.Monkey;
 /// The rules the main game screen's board keeps between frames: every dealt tile is in one place only (on the board, in
 /// the tray, cleared, or flying back by undo), the tray keeps each type in one run, the triples the screen counted as
 /// cleared have left the board and the tray, the deal list holds exactly the board's faces, and every type (counting the
-/// board, the tray, the cleared tiles and those flying back) comes in whole triples.
+/// board, the tray, the cleared tiles and those flying back) comes in whole triples. It reads the screen's board view.
 /// </summary>
 public sealed class BoardInvariants
 {
-    private static readonly FieldInfo _runCountField = Field("_runCount");
-    private static readonly FieldInfo _removeCountField = Field("_removeCount");
-
     private readonly HashSet<NodeData> _dealt = [];
     private readonly HashSet<NodeData> _board = [];
     private readonly HashSet<NodeData> _tray = [];
@@ -43,14 +39,15 @@ public sealed class BoardInvariants
             _dealt.Clear();
             _lastRunCount = 0;
         }
-        return Collect(screen) ?? Follow(screen) ?? TrayRuns(screen) ?? Counts(screen) ?? Triples();
+        var view = screen.View;
+        return Collect(view) ?? Follow(view) ?? TrayRuns(view) ?? Counts(view) ?? Triples();
     }
 
-    private string? Collect(Panel_MainGame screen)
+    private string? Collect(BoardView view)
     {
         _board.Clear();
         _tray.Clear();
-        foreach (var (layer, tiles) in screen._nodeList)
+        foreach (var (layer, tiles) in view.Layers)
         {
             foreach (var tile in tiles)
             {
@@ -62,9 +59,8 @@ public sealed class BoardInvariants
                     return $"tile {tile} on the board takes no taps";
             }
         }
-        foreach (var record in screen._removeBoxNode)
+        foreach (var tile in view.Tray)
         {
-            var tile = record.curNodeData;
             if (_board.Contains(tile))
                 return $"tile {tile} is both on the board and in the tray";
             if (!_tray.Add(tile))
@@ -76,7 +72,7 @@ public sealed class BoardInvariants
     }
 
     // A board whose tiles are all new is a new deal; a single stranger among known tiles came from nowhere.
-    private string? Follow(Panel_MainGame screen)
+    private string? Follow(BoardView view)
     {
         var known = false;
         NodeData? stranger = null;
@@ -87,7 +83,7 @@ public sealed class BoardInvariants
             else
                 stranger ??= tile;
         }
-        var runCount = (int)_runCountField.GetValue(screen)!;
+        var runCount = view.FlightsToTray;
         if (stranger is not null)
         {
             if (known)
@@ -105,25 +101,25 @@ public sealed class BoardInvariants
         return null;
     }
 
-    private static string? TrayRuns(Panel_MainGame screen)
+    private static string? TrayRuns(BoardView view)
     {
-        var tray = screen._removeBoxNode;
+        var tray = view.Tray;
         for (var i = 1; i < tray.Count; i++)
         {
-            var type = tray[i].curNodeData.typeID;
-            if (type == tray[i - 1].curNodeData.typeID)
+            var type = tray[i].typeID;
+            if (type == tray[i - 1].typeID)
                 continue;
             for (var j = 0; j < i - 1; j++)
-                if (tray[j].curNodeData.typeID == type)
-                    return $"type {type} lies in two runs of the tray: {TrayText(screen)}";
+                if (tray[j].typeID == type)
+                    return $"type {type} lies in two runs of the tray: {TrayText(view)}";
         }
         return null;
     }
 
-    private string? Counts(Panel_MainGame screen)
+    private string? Counts(BoardView view)
     {
         var away = _dealt.Count - _board.Count - _tray.Count;
-        var triples = (int)_removeCountField.GetValue(screen)!;
+        var triples = view.TriplesCleared;
         // Once the board is won the screen forgets its count: everything away is cleared.
         var cleared = _board.Count + _tray.Count > 0 ? 3 * triples : away;
         if (cleared % 3 != 0)
@@ -132,7 +128,7 @@ public sealed class BoardInvariants
             return $"the screen counted {triples} triples but only {away} tiles left the board and the tray";
 
         // The deal list holds exactly the faces on the board: what a shuffle deals out again.
-        var saved = screen._saveRand;
+        var saved = view.DealList;
         if (saved.Count != _board.Count)
             return $"the deal list holds {saved.Count} faces for {_board.Count} tiles on the board";
         _types.Clear();
@@ -159,9 +155,5 @@ public sealed class BoardInvariants
         return null;
     }
 
-    private static string TrayText(Panel_MainGame screen) => string.Join(" ", screen._removeBoxNode.Select(r => r.curNodeData.typeID));
-
-    private static FieldInfo Field(string name) =>
-        typeof(Panel_MainGame).GetField(name, BindingFlags.NonPublic | BindingFlags.Instance)
-        ?? throw new MissingFieldException(nameof(Panel_MainGame), name);
+    private static string TrayText(BoardView view) => string.Join(" ", view.Tray.Select(t => t.typeID));
 }

@@ -95,7 +95,7 @@ public sealed class Monkey
     }
 
     private static Panel_MainGame? Board() =>
-        UIManager.InstanceNotAutoCreate?.GetWindow<Panel_MainGame>() is { IsAlive: true } board && board.IsPlayable ? board : null;
+        UIManager.InstanceNotAutoCreate?.GetWindow<Panel_MainGame>() is { IsAlive: true } board && board.View.LayersInPlace ? board : null;
 
     // Mostly the free tile that best fills the tray, as a careful player would; sometimes any tile in sight.
     private void TapTile(Panel_MainGame board, List<Button> tiles)
@@ -103,8 +103,9 @@ public sealed class Monkey
         Button pick;
         if (_random.NextDouble() < 0.8)
         {
-            var tray = board._removeBoxNode.Select(r => r.curNodeData.typeID).ToList();
-            var faces = tiles.ToDictionary(t => t, t => board._nodeList.Values.SelectMany(l => l).FirstOrDefault(n => n.mahjong == t)?.typeID ?? 0);
+            var view = board.View;
+            var tray = view.Tray.Select(t => t.typeID).ToList();
+            var faces = tiles.ToDictionary(t => t, t => view.BoardTileOf(t.gameObject)?.typeID ?? 0);
             pick = tiles.MaxBy(t => (tray.Count(f => f == faces[t]), faces.Values.Count(f => f == faces[t]), _random.Next()))!;
         }
         else

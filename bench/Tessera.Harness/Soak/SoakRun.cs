@@ -24,7 +24,7 @@ public sealed class SoakRun : IDisposable
 
     private SoakRun(int seed)
     {
-        _host = new HeadlessHost(new EngineWorld());
+        _host = new HeadlessHost(EngineWorld.Current.Branch());
         // A new player even where other games ran in this process before: the loaded game data and the level being played
         // are read afresh from the new store, and handlers of windows of an earlier world hear nothing.
         GlobalData.ResetRunTime();
@@ -134,7 +134,7 @@ public sealed class SoakRun : IDisposable
                 left = way != "btn_pause";
                 continue;
             }
-            if (board.IsPlayable && !Shown(board, "tra_win") && !Shown(board, "tra_lose"))
+            if (board.View is { LayersInPlace: true, Won: false, Lost: false })
                 return;
         }
         throw new InvalidOperationException($"level {GlobalData.curCheckPoint} never became playable after a {(won ? "win" : "loss")}");
@@ -159,8 +159,10 @@ public sealed class SoakRun : IDisposable
         var sounds = all.Count(t => t.parent?.gameObject.name == "[_SOUND]");
         // So does the screen's set of hover rings: as many as tiles ever ringed at once; a ring on a tile goes with it.
         var rings = all.Count(t => t.gameObject.name == Panel_MainGame.HoverRingName && !OfTheBoard(t));
-        return new SoakSample(played, GlobalData.curCheckPoint, heap, all.Length, roots, all.Length - board - sounds - rings, sounds, rings,
-            Tweens.ActiveCount);
+        // And the feedback layer's pictures and labels: as many as its busiest moment needed (a bigger combo, a bigger burst).
+        var effects = all.Count(t => t.gameObject.name is "fx" or "fx_label" && !OfTheBoard(t));
+        return new SoakSample(played, GlobalData.curCheckPoint, heap, all.Length, roots, all.Length - board - sounds - rings - effects, sounds, rings,
+            effects, Tweens.ActiveCount);
     }
 
     // A tile, a part of one, or a layer that holds tiles: their number follows the level's size.

@@ -38,6 +38,7 @@ public sealed partial class Panel_MainGame
         UpdataManager.UpdateSkin += _UpdateSkin;
         UpdataManager.UpdateBg += _UpdateBg;
         UpdataManager.UpdateEffect += _UpdateEffect;
+        _SubscribeOptions();
         var title = ResourceManager.Instance.Load<SpriteAtlas>(GlobalData.LanguagePath)
             ?.GetSprite(((int)LocalizationMgr.GetCurrentLanguageType()).ToString(CultureInfo.InvariantCulture));
         if (title != null)
@@ -64,6 +65,7 @@ public sealed partial class Panel_MainGame
         UpdataManager.UpdateSkin -= _UpdateSkin;
         UpdataManager.UpdateBg -= _UpdateBg;
         UpdataManager.UpdateEffect -= _UpdateEffect;
+        _UnsubscribeOptions();
     }
 
     /// <summary>A click on a button of the screen, or a hint tap (one argument, true); ignored while the layers fly in.</summary>

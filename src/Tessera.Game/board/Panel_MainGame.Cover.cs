@@ -26,6 +26,7 @@ public sealed partial class Panel_MainGame
                 }
             }
         }
+        _RefreshContrast();
     }
 
     private static bool _Overlaps(NodeData node, List<NodeData> layer)

@@ -18,28 +18,32 @@ public sealed partial class Panel_MainGame
     private bool _ApplyDailyDeal()
     {
         if (PlayingDaily is not { } daily)
+        {
+            _SetPlateCaption("common_level");
             return false;
-        var tiles = _nodeList.Values.SelectMany(l => l).ToList();
-        if (!SolverTiles().Select(t => (t.X, t.Y, t.Layer)).SequenceEqual(daily.Tiles.Select(t => (t.X, t.Y, t.Layer))))
+        }
+        if (!_LayDeal(daily.Tiles))
         {
             Log.Error("{0}的每日棋盘与关卡{1}的摆放不同", daily.Code, daily.Level);
             DailyPlay.Board = null;
             return false;
         }
-        _saveRand.Clear();
-        for (var i = 0; i < tiles.Count; i++)
-        {
-            tiles[i].typeID = daily.Tiles[i].Type;
-            _saveRand.Add(daily.Tiles[i].Type);
-            _SetFace(tiles[i]);
-        }
         DealtTiles = [.. daily.Tiles];
+        DealtLevel = daily.Level;
         DealVerdict = new SolveResult(SolveVerdict.Winnable, daily.Taps, 0, TimeSpan.Zero);
         var date = daily.Date.ToString("MM-dd", CultureInfo.InvariantCulture);
         txt_level.text = date;
         txt_pauseLevel.text = date;
         txt_loseLevel.text = date;
+        _SetPlateCaption("daily_title");
         return true;
+    }
+
+    // The plate over the board names the daily board instead of a level while one is played.
+    private void _SetPlateCaption(string key)
+    {
+        if (txt_level.transform.parent?.Find("level_caption")?.GetComponent<LocalizationText>() is { } caption && caption.keyString != key)
+            caption.keyString = key;
     }
 
     // Answers whether the cleared board was the day's: the day is marked won and the calendar comes back.

@@ -149,6 +149,7 @@ public sealed partial class Panel_MainGame
     // Answers whether the face was found; a missing face leaves the tile as it is.
     private bool _SetFace(NodeData node)
     {
+        _SetMarker(node);
         if (!_loadedSprite.TryGetValue(node.typeID, out var sprite))
         {
             var found = ResourceManager.Instance.Load<SpriteAtlas>(GlobalData.UIPath)?.GetSprite(GlobalData.CurSkin + "_" + node.typeID);

@@ -21,6 +21,10 @@ public sealed partial class Panel_MainGame
     private readonly List<NodeData> _hoverScratch = [];
     private readonly List<Image> _hoverRings = [];
     private bool _hoverCovered;
+
+    // After a press the pointer rests where the taken tile was, now over a covered neighbour: rings wait for it to move.
+    private bool _hoverQuiet;
+    private Vector3 _hoverPressedAt;
     private Sprite? _ringSprite;
 
     protected override void OnUpdate()
@@ -33,11 +37,18 @@ public sealed partial class Panel_MainGame
     {
         _hoverScratch.Clear();
         var covered = false;
-        if (_initLayout && _HoveredBoardTile() is { } node)
+        if (Input.GetMouseButtonDown(0))
         {
-            covered = !node.mahjong!.interactable;
+            _hoverQuiet = true;
+            _hoverPressedAt = Input.mousePosition;
+        }
+        else if (_hoverQuiet && Input.mousePosition != _hoverPressedAt)
+            _hoverQuiet = false;
+        if (_initLayout && !_hoverQuiet && _HoveredBoardTile() is { } node)
+        {
+            covered = !View.IsFree(node);
             if (covered)
-                _CollectCovering(node, _hoverScratch);
+                View.CollectCovering(node, _hoverScratch);
             else
                 _hoverScratch.Add(node);
         }
@@ -53,28 +64,7 @@ public sealed partial class Panel_MainGame
     private NodeData? _HoveredBoardTile()
     {
         var hit = EventSystem.current.currentPointerOverObject;
-        if (hit == null || !hit.CompareTag("mahjong"))
-            return null;
-        foreach (var layer in _nodeList.Values)
-            foreach (var node in layer)
-                if (node.mahjong != null && node.mahjong.gameObject == hit && node.mahjong.enabled)
-                    return node;
-        return null;
-    }
-
-    // The tiles that make the cover rule refuse this one: diagonal neighbours on any layer above it.
-    private void _CollectCovering(NodeData node, List<NodeData> into)
-    {
-        if (node.level <= 0)
-            return;
-        foreach (var (key, layer) in _nodeList)
-        {
-            if (key < 0 || key >= node.level)
-                continue;
-            foreach (var other in layer)
-                if (Covers(other, node))
-                    into.Add(other);
-        }
+        return hit != null && hit.CompareTag("mahjong") ? View.BoardTileOf(hit) : null;
     }
 
     private bool _SameTargets()

@@ -1,3 +1,4 @@
+using Game.UI;
 using Tessera.Platform;
 
 namespace Tessera.Game;
@@ -6,12 +7,11 @@ namespace Tessera.Game;
 // the board), the shared debounce and the stock rules answer a key exactly as they answer a click.
 public sealed partial class Panel_MainGame
 {
-    // Each prop's keys press its button; no prop means the pause.
-    private static readonly (Key Key, PropKind? Prop)[] _shortcuts =
+    // Each prop's action presses its button; no prop means the pause.
+    private static readonly (ControlAction Action, PropKind? Prop)[] _shortcuts =
     [
-        .. PropKind.All.SelectMany(prop => prop.Keys.Select(key => (key, (PropKind?)prop))),
-        (Key.P, null),
-        (Key.Space, null),
+        .. PropKind.All.Select(prop => (ControlBindings.ActionOf(prop), (PropKind?)prop)),
+        (ControlAction.Pause, null),
     ];
 
     private Button btn_pause = null!;
@@ -26,21 +26,42 @@ public sealed partial class Panel_MainGame
             PressButton(btn_pause);
     }
 
-    /// <summary>The prop and pause shortcuts, while the board is the top window.</summary>
+    /// <summary>The prop and pause shortcuts, from the keyboard or a controller, while the board is the top window.</summary>
     protected override void OnInputKeyUpdate()
     {
         base.OnInputKeyUpdate();
         var control = Input.GetKey(Key.LeftControl) || Input.GetKey(Key.RightControl);
         var alt = Input.GetKey(Key.LeftAlt) || Input.GetKey(Key.RightAlt);
-        foreach (var (key, prop) in _shortcuts)
+        foreach (var (action, prop) in _shortcuts)
         {
-            // Ctrl+Z is the desktop's undo; other chords belong to the system.
-            if (alt || (control && key != Key.Z) || !Input.GetKeyDown(key))
-                continue;
-            _RunShortcut(prop);
-            return;
+            // The shoulders switch nothing else on the board; Start pauses and resumes.
+            if (ControlBindings.PadDown(action))
+            {
+                _RunShortcut(prop);
+                return;
+            }
+            var keys = ControlBindings.KeysOf(action);
+            for (var i = 0; i < keys.Count; i++)
+            {
+                // Ctrl+Z is the desktop's undo; other chords belong to the system.
+                if (alt || (control && keys[i] != Key.Z) || !Input.GetKeyDown(keys[i]))
+                    continue;
+                _RunShortcut(prop);
+                return;
+            }
         }
     }
+
+    /// <summary>The focus walks the free tiles and the screen's buttons, never the tutorial's pointing hand.</summary>
+    public override bool IsFocusCandidate(Button button) => button != img_hand;
+
+    /// <summary>The prop and pause buttons, with the keys that press them.</summary>
+    public override IEnumerable<(Button Button, ControlAction Action)> PromptButtons =>
+        [.. PropKind.All.Select(prop => (_PropButton(prop), ControlBindings.ActionOf(prop))), (btn_pause, ControlAction.Pause)];
+
+    /// <summary>True while no panel covers the board.</summary>
+    public override bool IsBoardInPlay => !tra_pause.gameObject.activeSelf && !tra_win.gameObject.activeSelf
+        && !tra_lose.gameObject.activeSelf && !tra_pig.gameObject.activeSelf;
 
     private void _RunShortcut(PropKind? prop)
     {

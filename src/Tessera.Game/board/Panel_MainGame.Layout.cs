@@ -10,18 +10,26 @@ public sealed partial class Panel_MainGame
 {
     public const int LayoutUnitsPerStep = 50;
 
+    /// <summary>A tile's outer size (the face with its thickness edge) at scale 1.</summary>
+    public static readonly Vector2 TileSize = new(120, 136);
+
+    private static readonly Vector2 _tileMiddle = new(0, -8);
+
     /// <summary>The middle of the free space between the top bar and the tray, in the window's units.</summary>
     public static readonly Vector2 BoardCentre = new(0, 90);
 
     internal readonly Dictionary<int, List<NodeData>> _nodeList = [];
     private readonly List<Transform> _curExsistTrans = [];
+    private readonly Dictionary<int, Transform> _layerContainers = [];
     private int _curAllNodeNum;
     private int _mahjong = 60;
     private int _mahjongOffset = 80;
     private int _mahjongOffsetY;
     private bool _initLayout;
     private Routine? _flyIE;
-    private Vector3 _boardShift;
+    private int _flyStarted;
+    private Vector2 _boardMid;
+    private Vector2 _boardSize;
 
     internal bool IsPlayable => _initLayout;
     public float timeStart;
@@ -40,7 +48,11 @@ public sealed partial class Panel_MainGame
         _mahjongOffsetY = level is 302 or 303 ? 100 : 0;
         _mahjongOffset = 80 + _mahjongOffsetY;
         img_removebox.transform.SetAsFirstSibling();
+        _ForgetDeal();
         _curAllNodeNum = 0;
+        _layerContainers.Clear();
+        _flyStarted = 0;
+        _propsUsed = 0;
         _UpdateLevel();
         _UpdatePropCount();
         _JudgeGuide();
@@ -50,10 +62,13 @@ public sealed partial class Panel_MainGame
         timeStart = Time.time;
         Log.Info("GlobalData.passAllTime---" + GlobalData.passAllTime);
         _lastTime = GlobalData.passAllTime;
+        // Relaxed mode shows its bar (no clock, the stars the props leave) from the start.
+        if (GlobalData.relaxedMode)
+            _RefreshStarBar();
         if (_NeedBanner())
             _ShowBanner();
 
-        var layout = GlobalData.cpInfo;
+        var layout = GlobalData.BoardLayout(level);
         if (layout == null)
         {
             Log.Error("关卡{0}没有布局文件或配置行，无法摆放棋盘", level);
@@ -64,7 +79,9 @@ public sealed partial class Panel_MainGame
         var random = RandomFactory.Create();
         for (var i = 0; i < count; i++)
             _BuildLayer(layers[i], i, count, random);
-        _boardShift = _CentringShift();
+        _MeasureBoard();
+        _ApplyArrangement(force: true);
+        _RecordDeal();
 
         if (count != _nodeList.Count)
             Log.Error("错误\n当前关卡层数与json记录层数不一致，关卡层数：" + _nodeList.Count + "，json记录层数：" + count + "\n可能会导致当前关卡出现Cake_1，检查json是否有层级错误！");
@@ -115,34 +132,56 @@ public sealed partial class Panel_MainGame
             copy.transform.localPosition = _TilePosition(node);
         }
         _nodeList[key] = list;
+        _layerContainers[key] = container;
     }
 
     // Shapes are drawn off-centre in their files, so the layers come to rest where the tiles' bounding box sits in the
     // middle of the board area. The tiles keep their places inside their layers, so the cover rule is untouched.
-    private Vector3 _CentringShift()
+    private void _MeasureBoard()
     {
-        var tiles = _nodeList.Values.SelectMany(l => l).Select(_TilePosition).ToList();
-        if (tiles.Count == 0)
-            return Vector3.Zero;
-        float minX = tiles.Min(t => t.X), maxX = tiles.Max(t => t.X);
-        float minY = tiles.Min(t => t.Y), maxY = tiles.Max(t => t.Y);
-        return new Vector3(BoardCentre.X - (minX + maxX) / 2, BoardCentre.Y - (minY + maxY) / 2, 0);
+        var first = true;
+        Vector2 min = default, max = default;
+        foreach (var layer in _nodeList.Values)
+        {
+            foreach (var node in layer)
+            {
+                var at = _TilePosition(node);
+                var p = new Vector2(at.X, at.Y);
+                (min, max) = first ? (p, p) : (Vector2.Min(min, p), Vector2.Max(max, p));
+                first = false;
+            }
+        }
+        _boardMid = first ? Vector2.Zero : (min + max) / 2;
+        _boardSize = first ? Vector2.Zero : max - min + TileSize;
     }
 
     /// <summary>Where the layer containers come to rest after the fly-in, in their parent's units.</summary>
-    internal Vector3 BoardRestPosition => transform.localPosition + _boardShift;
+    internal Vector3 BoardRestPosition
+    {
+        get
+        {
+            var a = _arrangement;
+            // The arrangement places the tiles' outer edges; a tile's pivot sits 8 units above its middle.
+            var mid = _boardMid + _tileMiddle;
+            var shift = a.BoardCentre - a.BoardScale * mid;
+            return transform.localPosition + new Vector3(shift, 0);
+        }
+    }
 
     private Vector3 _TilePosition(NodeData node) => new(_mahjong * node.x, _mahjongOffset + _mahjong * node.y, LayoutUnitsPerStep * node.z);
 
     private IEnumerator _ShowCurExsistTransAction(float waitTime, Action? call_back, Action? check_guide)
     {
+        _flyStarted = 0;
         // Indexed: a restart during the fly-in empties the list under this routine.
         for (var i = 0; i < _curExsistTrans.Count; i++)
         {
             var container = _curExsistTrans[i];
+            _flyStarted = i + 1;
             if (container.IsAlive)
                 container.TweenLocalMove(BoardRestPosition, waitTime);
             yield return new WaitForSeconds(waitTime);
+            _ShadeLandedLayers(i);
         }
         _initLayout = true;
         call_back?.Invoke();

@@ -14,8 +14,12 @@ public sealed partial class Panel_MainGame
     public const string ShowMeButtonName = "btn_showMe";
     public const string ShowMeBannerName = "showme_banner";
 
-    /// <summary>Game seconds between two taps of the replay: the flight lands and a triple has begun to shrink.</summary>
+    /// <summary>Game seconds between two taps of the replay at its slowest: the flight lands and a triple has begun to shrink.</summary>
     public const float ShowMeTapSeconds = 0.55f;
+
+    // A large board is replayed faster, so that a replay takes about half a minute; never faster than a flight lands.
+    private const float _showMeSeconds = 30f;
+    private const float _showMeFastestTap = 0.36f;
 
     private const string LoseCard = "tra_animation/bg";
 
@@ -26,9 +30,11 @@ public sealed partial class Panel_MainGame
     private SceneObject? _showMeBlocker;
     private Task<SolveResult>? _showMeSearch;
     private bool _showMe;
+    private bool _layingShowMe;
+    private Routine? _showMeIE;
 
     /// <summary>Whether a winning order is being tapped out on the board.</summary>
-    internal bool IsShowingMe => _showMe;
+    public bool IsShowingMe => _showMe;
 
     // The button joins the lose card beside the cross-promotion pill, which moves over to make room for it.
     private void _AddShowMeButton()
@@ -100,6 +106,9 @@ public sealed partial class Panel_MainGame
     {
         while (!search.IsCompleted)
             yield return null;
+        // The player may have left the lose panel (or lost again) while a long search ran on.
+        if (search != _showMeSearch || !tra_lose.gameObject.activeSelf)
+            yield break;
         var result = search.Result;
         if (!result.Winnable)
         {
@@ -117,35 +126,41 @@ public sealed partial class Panel_MainGame
         _HideNativeAds();
         tra_lose.gameObject.SetActive(false);
         _showMe = true;
-        RestartGame();
-        var tiles = _nodeList.Values.SelectMany(l => l).ToList();
-        if (!SolverBoard.TilesOf(_nodeList).Select(t => (t.X, t.Y, t.Layer)).SequenceEqual(deal.Select(t => (t.X, t.Y, t.Layer))))
+        _layingShowMe = true;
+        GlobalData.curCheckPoint = DealtLevel;
+        try
+        {
+            RestartGame();
+        }
+        finally
+        {
+            _layingShowMe = false;
+        }
+        // The board as it was dealt: the same faces on the same tiles.
+        if (!_LayDeal(deal))
         {
             Log.Error("第{0}关重新摆放后的棋盘与发牌时不同，无法演示", GlobalData.curCheckPoint);
             _EndShowMe();
             return;
         }
-        // The board as it was dealt: the same faces on the same tiles, and the deal list to match.
-        _saveRand.Clear();
-        for (var i = 0; i < tiles.Count; i++)
-        {
-            tiles[i].typeID = deal[i].Type;
-            _saveRand.Add(deal[i].Type);
-            _SetFace(tiles[i]);
-        }
+        var tiles = _nodeList.Values.SelectMany(l => l).ToList();
         DealtTiles = deal;
         DealVerdict = answer;
         _ShowMeCover(true);
-        StartCoroutine(_TapOut(tiles, answer.Taps));
+        _showMeIE = StartCoroutine(_TapOut(tiles, answer.Taps));
     }
 
     private IEnumerator _TapOut(List<GameData.NodeData> tiles, IReadOnlyList<int> taps)
     {
         while (!_initLayout)
             yield return null;
+        var interval = Math.Clamp(_showMeSeconds / Math.Max(1, taps.Count), _showMeFastestTap, ShowMeTapSeconds);
         foreach (var index in taps)
         {
-            yield return new WaitForSeconds(ShowMeTapSeconds);
+            yield return new WaitForSeconds(interval);
+            // The pause panel holds the replay where it is.
+            while (tra_pause.gameObject.activeSelf)
+                yield return null;
             if (!_showMe)
                 yield break;
             var tile = tiles[index].mahjong;
@@ -153,6 +168,16 @@ public sealed partial class Panel_MainGame
                 yield break;
             OnClickCollider(tile.gameObject);
         }
+    }
+
+    // A restart from the pause panel during the replay ends it: the board is the player's again.
+    private bool _KeepShowMeBoard()
+    {
+        if (_layingShowMe)
+            return true;
+        if (_showMe)
+            _EndShowMe();
+        return false;
     }
 
     // Answers whether the cleared board was the replay's, which then ends without a win.
@@ -163,24 +188,28 @@ public sealed partial class Panel_MainGame
         _curAllNodeNum = 10000;
         _StopProcessBar();
         _ShowBanner("showme_done");
-        StartCoroutine(_AfterShowMe());
+        _showMeIE = StartCoroutine(_AfterShowMe());
         return true;
     }
 
     private IEnumerator _AfterShowMe()
     {
         yield return new WaitForSeconds(1.8f);
+        _showMeIE = null;
         _EndShowMe();
         RestartGame();
     }
 
     private void _EndShowMe()
     {
+        if (_showMeIE != null)
+            StopCoroutine(_showMeIE);
+        _showMeIE = null;
         _showMe = false;
         _ShowMeCover(false);
     }
 
-    // While the replay runs a clear cover takes the player's clicks and a banner over the title says what is going on.
+    // While the replay runs a clear cover takes the player's clicks and a banner below the tray says what is going on.
     private void _ShowMeCover(bool on)
     {
         if (!on)
@@ -203,14 +232,15 @@ public sealed partial class Panel_MainGame
         _ShowBanner("showme_running");
     }
 
-    /// <summary>Pops a banner over the board's title with the text of <paramref name="key"/>.</summary>
+    /// <summary>Pops a banner below the tray with the text of <paramref name="key"/>.</summary>
     private void _ShowBanner(string key)
     {
         if ((_showMeBanner == null || !_showMeBanner.IsAlive) && tra_lose.Find(LoseCard + "/title_bg") is { } title)
         {
             _showMeBanner = SceneObject.Instantiate(title.gameObject, transform);
             _showMeBanner.name = ShowMeBannerName;
-            _showMeBanner.transform.anchoredPosition = new Vector2(0, 700);
+            // Over the prop buttons below the tray: they take no part in a replay, and the top bar stays in sight.
+            _showMeBanner.transform.anchoredPosition = new Vector2(0, -800);
             _showMeBanner.transform.sizeDelta = new Vector2(760, 112);
             if (_showMeBanner.transform.Find("title") is { } label)
                 label.sizeDelta = new Vector2(700, 90);

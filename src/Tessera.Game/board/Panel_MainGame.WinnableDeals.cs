@@ -26,6 +26,9 @@ public sealed partial class Panel_MainGame
     /// <summary>The tiles of the deal the level started with, in the board's order (kept for "Show me").</summary>
     internal List<SolverTile> DealtTiles { get; private set; } = [];
 
+    /// <summary>The level whose layout <see cref="DealtTiles"/> lies on (another window may have moved curCheckPoint since).</summary>
+    internal int DealtLevel { get; private set; }
+
     /// <summary>The solver's verdict on the deal in play when it was asked (null when it was not, or not yet).</summary>
     internal SolveResult? DealVerdict { get; private set; }
 
@@ -34,7 +37,7 @@ public sealed partial class Panel_MainGame
     {
         _StopDealCheck();
         // "Show me" lays the dealt board out again and puts its own faces on it.
-        if (_showMe)
+        if (_KeepShowMeBoard())
             return;
         if (_ApplyDailyDeal())
             return;
@@ -59,6 +62,24 @@ public sealed partial class Panel_MainGame
                 _dealCheckIE = StartCoroutine(_CheckDealDuringFlyIn());
         }
         DealtTiles = SolverBoard.TilesOf(_nodeList);
+        DealtLevel = GlobalData.curCheckPoint;
+    }
+
+    // Puts a recorded deal's faces on the board just laid out, with the deal list to match; false when the board's
+    // tiles do not stand where the deal's do.
+    private bool _LayDeal(IReadOnlyList<SolverTile> deal)
+    {
+        var tiles = _nodeList.Values.SelectMany(l => l).ToList();
+        if (!SolverTiles().Select(t => (t.X, t.Y, t.Layer)).SequenceEqual(deal.Select(t => (t.X, t.Y, t.Layer))))
+            return false;
+        _saveRand.Clear();
+        for (var i = 0; i < tiles.Count; i++)
+        {
+            tiles[i].typeID = deal[i].Type;
+            _saveRand.Add(deal[i].Type);
+            _SetFace(tiles[i]);
+        }
+        return true;
     }
 
     private bool _Redeal()

@@ -38,6 +38,8 @@ public sealed partial class Panel_ChangeSkin : DialogWindow
     {
         base.OnInit();
         btn_curClickSelect = _FindMarkedTab();
+        // On a wide window the card widens and its grids take more columns.
+        WideInLandscape.Attach(tra_animation, 1900);
         _InitSkinSrv();
         _animation = static () => { };
         _InitRedPointInfo();

@@ -24,6 +24,9 @@ public sealed class Panel_DailyBoard : DialogWindow
     private Transform tra_calendar = null!;
     private Transform tra_weekdays = null!;
     private Transform tra_animation = null!;
+    // A day won shows a green tick on a green-tinted square.
+    private static readonly Color _wonColor = new(0.8f, 0.93f, 0.77f, 1f);
+
     private readonly List<SceneObject> _cells = [];
     private DateOnly _month;
 
@@ -92,7 +95,10 @@ public sealed class Panel_DailyBoard : DialogWindow
         manager.DestroyWindow<Panel_DailyCode>();
         manager.DestroyWindow<Panel_DailyBoard>();
         manager.GetWindow<Panel_Welcome>()?.Hide();
+        // A level already on the screen gives way to the day's board.
+        var playing = manager.GetWindow<Panel_MainGame>();
         manager.ShowWindow<Panel_MainGame>();
+        playing?.RestartGame();
         return true;
     }
 
@@ -119,6 +125,8 @@ public sealed class Panel_DailyBoard : DialogWindow
             var date = _month.AddDays(day - 1);
             cell.transform.Find("day")!.GetComponent<Text>()!.text = day.ToString(culture);
             cell.transform.Find("won")!.gameObject.SetActive(won.Contains(date));
+            if (cell.GetComponent<Image>() is { } back)
+                back.color = won.Contains(date) ? _wonColor : Color.white;
             cell.transform.Find("today")!.gameObject.SetActive(date == today);
         }
     }
@@ -130,7 +138,7 @@ public sealed class Panel_DailyBoard : DialogWindow
         {
             var cell = i == 0 ? model : SceneObject.Instantiate(model, tra_calendar);
             cell.name = "cell_" + i.ToString(CultureInfo.InvariantCulture);
-            cell.transform.anchoredPosition = new Vector2((i % Columns - 3) * 110, 250 - i / Columns * 100);
+            cell.transform.anchoredPosition = new Vector2((i % Columns - 3) * 110, 210 - i / Columns * 100);
         }
         for (var i = 0; i < Columns * Rows; i++)
             _cells.Add(tra_calendar.Find("cell_" + i.ToString(CultureInfo.InvariantCulture))!.gameObject);

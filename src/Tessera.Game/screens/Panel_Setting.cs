@@ -136,6 +136,9 @@ public sealed partial class Panel_Setting : DialogWindow
             case "btn_option":
                 _ToggleOption(go.transform.parent!.gameObject.name);
                 break;
+            case "btn_controls":
+                UIManager.Instance.ShowWindow<Panel_Controls>();
+                break;
         }
     }
 }

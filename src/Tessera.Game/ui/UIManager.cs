@@ -28,6 +28,9 @@ public sealed partial class UIManager : BaseUIManager<UIManager>
     /// <summary>The UI root node.</summary>
     public Transform? UIRoot => uiRootTrans;
 
+    /// <summary>The keyboard and controller focus of the top window.</summary>
+    public ButtonFocus Focus { get; } = new();
+
     protected override void Awake()
     {
         base.Awake();

@@ -137,21 +137,28 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     {
         try
         {
-            using var probe = new SoundEffect(new byte[4], PcmConverter.MinimumRate, AudioChannels.Mono);
-            return true;
+            return AlsaErrors.Quiet(static () =>
+            {
+                using var probe = new SoundEffect(new byte[4], PcmConverter.MinimumRate, AudioChannels.Mono);
+                return true;
+            });
         }
         catch (Exception e) when (NoDevice(e) is { } reason)
         {
-            Log.Warning("No audio device ({0}); the game plays silently", reason.Message);
+            Log.Warning(NoDeviceWarning, reason);
             return false;
         }
     }
 
-    private static Exception? NoDevice(Exception e) => e switch
+    /// <summary>The one line a start without sound prints; its reason says what was missing, with nothing to look up elsewhere.</summary>
+    internal const string NoDeviceWarning = "No audio device: {0}; the game plays silently";
+
+    // The audio library's own message points at console output that the silenced sound library no longer prints.
+    private static string? NoDevice(Exception e) => e switch
     {
-        NoAudioHardwareException => e,
+        NoAudioHardwareException => "no sound card or sound server could be opened",
         TypeInitializationException { InnerException: { } inner } => NoDevice(inner),
-        DllNotFoundException => e,
+        DllNotFoundException => "the OpenAL library could not be loaded",
         _ => null,
     };
 

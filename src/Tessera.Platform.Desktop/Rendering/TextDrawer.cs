@@ -54,7 +54,26 @@ public sealed class TextDrawer
             if (run.outlineWidth > 0f && outline.A > 0)
                 font.DrawText(_batcher, segment, position - new Vector2(grow) * scale, outline, 0f, Vector2.Zero, scale, effect: FontSystemEffect.Stroked, effectAmount: grow);
             font.DrawText(_batcher, segment, position, fill, 0f, Vector2.Zero, scale);
+            // The CJK face ships in one weight: bold lines that use it are drawn twice, a hair apart, to stand as strong
+            // as the bold Latin beside them.
+            if (run.bold && HasIdeographs(run.value, line.start, segment.Length))
+                font.DrawText(_batcher, segment, position + new Vector2(FauxBoldShift(run.fontSize), 0f), fill, 0f, Vector2.Zero, scale);
         }
+    }
+
+    /// <summary>How far the second pass of a faux-bold line is drawn to the right, in pixels.</summary>
+    public static float FauxBoldShift(float pixelSize) => Math.Max(0.6f, pixelSize / 26f);
+
+    /// <summary>True when the text holds Chinese or Japanese characters, which only the single-weight face draws.</summary>
+    public static bool HasIdeographs(string text, int start, int length)
+    {
+        var end = Math.Min(text.Length, start + length);
+        for (var i = start; i < end; i++)
+        {
+            if (text[i] is (>= '\u2E80' and <= '\u9FFF') or (>= '\uF900' and <= '\uFAFF') or (>= '\uFF00' and <= '\uFFEF'))
+                return true;
+        }
+        return false;
     }
 
     // 0 left, 1 centre, 2 right.

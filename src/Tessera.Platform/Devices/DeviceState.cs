@@ -14,4 +14,6 @@ internal sealed class DeviceState
     public Func<string, bool>? UrlOpener { get; set; }
 
     public string AppVersion { get; set; } = "";
+
+    public DeviceState Copy() => (DeviceState)MemberwiseClone();
 }

@@ -32,6 +32,12 @@ public sealed partial class EngineWorld
     /// <summary>A fresh world that keeps the process's set-up of the current one: its services (not its objects, clock or audio).</summary>
     public static EngineWorld Next() => new(Current.Services);
 
+    /// <summary>
+    /// A fresh world whose services start as copies of this one's: the same log sinks and switch, device facts and resource
+    /// roots, and an empty in-memory store. What runs in it changes its copies only, so it leaves nothing behind in this world.
+    /// </summary>
+    public EngineWorld Branch() => new(Services.CopySetUp());
+
     internal EngineServices Services { get; }
 
     /// <summary>The output sources play through; a silent one on real time until a host sets one.</summary>

@@ -124,6 +124,16 @@ public sealed class HeadlessHost : IDisposable
         KeyUp(key);
     }
 
+    /// <summary>Presses and releases a controller button: the next frame sees it go down and up.</summary>
+    public void PadPress(PadButton button)
+    {
+        Input.current.PressPad(button);
+        Input.current.ReleasePad(button);
+    }
+
+    /// <summary>Leans the controller's sticks (each axis -1..1, y up); held until changed.</summary>
+    public void PadSticks(Vector2 left, Vector2 right = default) => Input.current.SetSticks(left, right);
+
     /// <summary>Destroys the world's objects (their OnDisable and OnDestroy run in it) and brings back the previous world.</summary>
     public void Dispose()
     {

@@ -23,6 +23,21 @@ public static class Input
     /// <summary>True in the frame the key went up.</summary>
     public static bool GetKeyUp(Key key) => current.GetKeyUp(key);
 
+    /// <summary>True while the controller button is held.</summary>
+    public static bool GetPad(PadButton button) => current.GetPad(button);
+
+    /// <summary>True in the frame the controller button went down.</summary>
+    public static bool GetPadDown(PadButton button) => current.GetPadDown(button);
+
+    /// <summary>The left stick, each axis -1..1, y up.</summary>
+    public static Vector2 leftStick => current.leftStick;
+
+    /// <summary>The right stick, each axis -1..1, y up.</summary>
+    public static Vector2 rightStick => current.rightStick;
+
+    /// <summary>The device the player used last.</summary>
+    public static InputDevice lastDevice => current.lastDevice;
+
     /// <summary>True while the pointer button is held.</summary>
     public static bool GetMouseButton(int button) => current.GetButton(button);
 

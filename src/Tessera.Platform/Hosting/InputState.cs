@@ -26,8 +26,22 @@ public sealed class InputState
     private readonly bool[] _nextButtonHeld = new bool[ButtonCount];
     private readonly bool[] _nextButtonDown = new bool[ButtonCount];
     private readonly bool[] _nextButtonUp = new bool[ButtonCount];
+    private static readonly int _padCount = Enum.GetValues<PadButton>().Length;
+
+    private readonly bool[] _padHeld = new bool[_padCount];
+    private readonly bool[] _padDown = new bool[_padCount];
+    private readonly bool[] _padUp = new bool[_padCount];
+    private readonly bool[] _nextPadHeld = new bool[_padCount];
+    private readonly bool[] _nextPadDown = new bool[_padCount];
+    private readonly bool[] _nextPadUp = new bool[_padCount];
     private Vector2 _nextPointer;
     private Vector2 _nextScroll;
+    private Vector2 _nextLeftStick;
+    private Vector2 _nextRightStick;
+    private bool _pointerActed;
+
+    /// <summary>How far a stick must lean (0..1) to count as used.</summary>
+    public const float StickDeadZone = 0.35f;
 
     /// <summary>Where the pointer is this frame.</summary>
     public Vector2 pointerPosition { get; private set; }
@@ -41,13 +55,57 @@ public sealed class InputState
     /// <summary>True in a frame in which any key or button went down.</summary>
     public bool anyDown { get; private set; }
 
+    /// <summary>The left stick, each axis -1..1 (y: up is positive).</summary>
+    public Vector2 leftStick { get; private set; }
+
+    /// <summary>The right stick, each axis -1..1 (y: up is positive).</summary>
+    public Vector2 rightStick { get; private set; }
+
+    /// <summary>The device the player used last; the pointer until anything else is used.</summary>
+    public InputDevice lastDevice { get; private set; }
+
+    /// <summary>Host: a controller button went down.</summary>
+    public void PressPad(PadButton button)
+    {
+        _nextPadHeld[(int)button] = true;
+        _nextPadDown[(int)button] = true;
+    }
+
+    /// <summary>Host: a controller button went up.</summary>
+    public void ReleasePad(PadButton button)
+    {
+        _nextPadHeld[(int)button] = false;
+        _nextPadUp[(int)button] = true;
+    }
+
+    /// <summary>Host: where the sticks lean now (each axis -1..1, y up).</summary>
+    public void SetSticks(Vector2 left, Vector2 right)
+    {
+        _nextLeftStick = Vector2.Clamp(left, -Vector2.One, Vector2.One);
+        _nextRightStick = Vector2.Clamp(right, -Vector2.One, Vector2.One);
+    }
+
+    /// <summary>True while the controller button is held.</summary>
+    public bool GetPad(PadButton button) => _padHeld[(int)button];
+
+    /// <summary>True in the frame the controller button went down.</summary>
+    public bool GetPadDown(PadButton button) => _padDown[(int)button];
+
+    /// <summary>True in the frame the controller button went up.</summary>
+    public bool GetPadUp(PadButton button) => _padUp[(int)button];
+
     /// <summary>Host: the pointer moved.</summary>
-    public void MovePointer(Vector2 screenPosition) => _nextPointer = screenPosition;
+    public void MovePointer(Vector2 screenPosition)
+    {
+        _pointerActed |= screenPosition != _nextPointer;
+        _nextPointer = screenPosition;
+    }
 
     /// <summary>Host: a pointer button went down at a position.</summary>
     public void PressButton(int button, Vector2 screenPosition)
     {
         _nextPointer = screenPosition;
+        _pointerActed = true;
         _nextButtonHeld[button] = true;
         _nextButtonDown[button] = true;
     }
@@ -61,7 +119,11 @@ public sealed class InputState
     }
 
     /// <summary>Host: the wheel turned.</summary>
-    public void Scroll(Vector2 delta) => _nextScroll += delta;
+    public void Scroll(Vector2 delta)
+    {
+        _nextScroll += delta;
+        _pointerActed = true;
+    }
 
     /// <summary>Host: a key went down.</summary>
     public void PressKey(Key key)
@@ -98,8 +160,21 @@ public sealed class InputState
     /// <summary>The input phase: what arrived since the last frame becomes this frame's state.</summary>
     internal void BeginFrame()
     {
-        anyDown = Take(_nextKeyHeld, _nextKeyDown, _nextKeyUp, _keyHeld, _keyDown, _keyUp)
-            | Take(_nextButtonHeld, _nextButtonDown, _nextButtonUp, _buttonHeld, _buttonDown, _buttonUp);
+        var keys = Take(_nextKeyHeld, _nextKeyDown, _nextKeyUp, _keyHeld, _keyDown, _keyUp);
+        var buttons = Take(_nextButtonHeld, _nextButtonDown, _nextButtonUp, _buttonHeld, _buttonDown, _buttonUp);
+        var pads = Take(_nextPadHeld, _nextPadDown, _nextPadUp, _padHeld, _padDown, _padUp);
+        anyDown = keys | buttons | pads;
+        var sticks = (leftStick.Length() < StickDeadZone && _nextLeftStick.Length() >= StickDeadZone)
+            || (rightStick.Length() < StickDeadZone && _nextRightStick.Length() >= StickDeadZone);
+        leftStick = _nextLeftStick;
+        rightStick = _nextRightStick;
+        if (pads || sticks)
+            lastDevice = InputDevice.Gamepad;
+        else if (keys)
+            lastDevice = InputDevice.Keyboard;
+        else if (_pointerActed)
+            lastDevice = InputDevice.Pointer;
+        _pointerActed = false;
         pointerDelta = _nextPointer - pointerPosition;
         pointerPosition = _nextPointer;
         scrollDelta = _nextScroll;

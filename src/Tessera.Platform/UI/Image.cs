@@ -32,6 +32,12 @@ public sealed class Image : Graphic
     /// <summary>Keeps the sprite's proportions inside the rect (simple and filled images).</summary>
     public bool preserveAspect { get; set; }
 
+    /// <summary>
+    /// Fills the whole rect with the sprite at its own proportions, cropping what passes the rect (simple images): a
+    /// background that covers any window shape without being stretched.
+    /// </summary>
+    public bool cover { get; set; }
+
     /// <summary>The sprite's size in design units, or the rect's size without a sprite.</summary>
     [TemplateIgnore]
     public override Vector2 preferredSize => sprite?.size ?? transform.rect.size;
@@ -61,10 +67,28 @@ public sealed class Image : Graphic
             case ImageType.Filled:
                 ImageMesh.Filled(writer, rect, fillMethod, fillOrigin, fillAmount, fillClockwise);
                 break;
+            case ImageType.Simple when cover && sprite is not null && rect.width > 0f && rect.height > 0f:
+                var (u0, v0, u1, v1) = CoverCrop(rect, sprite.size);
+                writer.Rect(rect.xMin, rect.yMin, rect.xMax, rect.yMax, u0, v0, u1, v1);
+                break;
             default:
                 writer.Rect(rect.xMin, rect.yMin, rect.xMax, rect.yMax, 0f, 0f, 1f, 1f);
                 break;
         }
+    }
+
+    /// <summary>The part of the picture (fractions of it) that covers a rect at the picture's own proportions, centred.</summary>
+    public static (float u0, float v0, float u1, float v1) CoverCrop(Rect rect, Vector2 picture)
+    {
+        var rectAspect = rect.width / rect.height;
+        var pictureAspect = picture.X / picture.Y;
+        if (rectAspect > pictureAspect)
+        {
+            var shown = pictureAspect / rectAspect;
+            return (0f, (1f - shown) * 0.5f, 1f, (1f + shown) * 0.5f);
+        }
+        var across = rectAspect / pictureAspect;
+        return ((1f - across) * 0.5f, 0f, (1f + across) * 0.5f, 1f);
     }
 
     private Rect DrawnRect()

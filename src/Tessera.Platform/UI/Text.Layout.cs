@@ -57,7 +57,8 @@ public sealed partial class Text
     private void EnsureLayout()
     {
         var box = transform.rect.size;
-        var key = HashCode.Combine(fontSize, fontStyle, lineSpacing, horizontalOverflow, verticalOverflow, resizeTextForBestFit, resizeTextMinSize, resizeTextMaxSize);
+        var key = HashCode.Combine(fontSize, fontStyle, lineSpacing, horizontalOverflow, verticalOverflow, resizeTextForBestFit, resizeTextMinSize,
+            HashCode.Combine(resizeTextMaxSize, sizeScale));
         if (ReferenceEquals(_laidText, text) && _laidBox == box && _laidKey == key && ReferenceEquals(_laidMeasurer, _measurer))
             return;
         _laidText = text;
@@ -65,7 +66,10 @@ public sealed partial class Text
         _laidKey = key;
         _laidMeasurer = _measurer;
         var script = ScriptScale(text);
-        _layoutSize = resizeTextForBestFit ? BestFitSize(box, script) : (int)MathF.Round(fontSize * script);
+        var own = (int)MathF.Round((resizeTextForBestFit ? resizeTextMaxSize : fontSize) * script);
+        var scaled = Scaled(own);
+        _layoutSize = resizeTextForBestFit ? BestFitSize(box, (int)MathF.Round(resizeTextMinSize * script), scaled)
+            : scaled > own ? BestFitSize(box, own, scaled) : own;
         Break(_layoutSize, box, _lines);
         if (verticalOverflow == VerticalWrapMode.Truncate)
         {
@@ -96,10 +100,10 @@ public sealed partial class Text
     /// <summary>The size factor of Thai text.</summary>
     public const float ThaiScale = 1.3f;
 
-    private int BestFitSize(Vector2 box, float script)
+    private static int Scaled(int size) => sizeScale == 1f ? size : Math.Max(1, (int)MathF.Round(size * sizeScale));
+
+    private int BestFitSize(Vector2 box, int min, int max)
     {
-        var min = (int)MathF.Round(resizeTextMinSize * script);
-        var max = (int)MathF.Round(resizeTextMaxSize * script);
         int low = Math.Max(1, Math.Min(min, max)), high = Math.Max(low, max);
         if (Fits(high, box))
             return high;

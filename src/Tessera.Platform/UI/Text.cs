@@ -12,11 +12,22 @@ public sealed partial class Text : Graphic
     /// <summary>The metrics every label lays out with; the desktop host sets the real font's.</summary>
     public static ITextMeasurer measurer
     {
-        get => _measurer;
+        get => EngineWorld.Current.Measurer;
         set => EngineWorld.Current.Measurer = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    private static ITextMeasurer _measurer => EngineWorld.Current.Measurer;
+    // The metrics of the world this label is in.
+    private ITextMeasurer _measurer => world.Measurer;
+
+    /// <summary>
+    /// How much larger every label is drawn than its own size (1 = as designed). A label grows only as far as its box
+    /// allows: without best fit it keeps the largest size up to the scaled one that fits, and never goes below its own.
+    /// </summary>
+    public static float sizeScale
+    {
+        get => EngineWorld.Current.TextScale;
+        set => EngineWorld.Current.TextScale = value;
+    }
 
     /// <summary>The shown text.</summary>
     public string text { get; set; } = "";

@@ -38,6 +38,24 @@ public sealed class AudioWindowTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_start_on_a_machine_without_sound_prints_one_warning_that_says_it_all()
+    {
+        Skip.IfNot(TesseraProcess.HasDisplay, TesseraProcess.NoDisplay);
+        Skip.IfNot(OperatingSystem.IsLinux(), "the sound library's own error lines are a Linux matter");
+        var found = SoundDevice();
+        Skip.If(found is not null, $"this machine has {found}: the start-up opens it and has nothing to warn of");
+
+        var (code, _, error) = TesseraProcess.Run(["--scene", "game", "--quit-when-drawn", "Panel_Welcome", "--data-dir",
+            Path.Combine(_folder, "data"), "--windowed"], new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = null, ["ALSOFT_CONF"] = null });
+
+        Assert.True(code == 0, error);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.StartsWith("[warn] No audio device: ", line);
+        Assert.EndsWith("the game plays silently", line);
+        Assert.DoesNotContain("console", line);
+    }
+
+    [SkippableFact]
     public void Played_sound_reaches_the_audio_output()
     {
         Skip.IfNot(TesseraProcess.HasDisplay, TesseraProcess.NoDisplay);
@@ -49,6 +67,18 @@ public sealed class AudioWindowTests : IDisposable
 
         Assert.True(code == 0, error);
         Assert.True(WaveFile.Peak(wav) > 0.05, "the scene's click sound is audible in the written WAV");
+    }
+
+    // A sound card the kernel lists, or a sound server to talk to: with either, the audio library finds a device.
+    private static string? SoundDevice()
+    {
+        const string cards = "/proc/asound/cards";
+        if (File.Exists(cards) && !File.ReadAllText(cards).Contains("no soundcards", StringComparison.Ordinal))
+            return "a sound card";
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        var server = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))
+            || (!string.IsNullOrEmpty(runtime) && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))));
+        return server ? "a sound server" : null;
     }
 
     public void Dispose() => Directory.Delete(_folder, true);

@@ -40,6 +40,18 @@ public sealed class WindowKeyTests
     }
 
     [SkippableFact]
+    public void Arrows_walk_the_tile_cursor_and_enter_taps_the_tile_it_is_on()
+    {
+        using var game = StartLevel();
+
+        Xdo.Key(game.Window, "Right");
+        Xdo.Key(game.Window, "Up");
+        Xdo.Key(game.Window, "Return");
+
+        AssertSeen(game, l => l.Tray.Count == 1 && !l.Moving, "the tile under the cursor flew into the tray");
+    }
+
+    [SkippableFact]
     public void F11_switches_to_full_screen_and_back_to_the_window()
     {
         using var game = StartLevel();

@@ -24,14 +24,21 @@ public sealed class BoardCentringTests
         float minX = tiles.Min(t => t.At.X), maxX = tiles.Max(t => t.At.X);
         float minY = tiles.Min(t => t.At.Y), maxY = tiles.Max(t => t.At.Y);
         var centre = new Vector2((minX + maxX) / 2, (minY + maxY) / 2);
-        Assert.True(Vector2.Distance(centre, Panel_MainGame.BoardCentre) < 2f, $"the board's middle is at {centre}");
-        Assert.True(minX - 60 >= -540 && maxX + 60 <= 540, $"the board runs from x {minX - 60} to {maxX + 60}");
+        // A board that fits the column sits in its usual middle; a tall one moves or shrinks just enough to clear the top bar.
+        var arrangement = game.Window.Arrangement;
+        var scale = arrangement.BoardScale;
+        var expected = arrangement.BoardCentre + new Vector2(0, 8 * scale);
+        Assert.True(Vector2.Distance(centre, expected) < 2f, $"the board's middle is at {centre}, not {expected}");
+        Assert.True(arrangement.BoardCentre.Y <= BoardArrangement.PortraitBoardCentre.Y && scale is > 0.9f and <= 1f);
+        if (maxY - minY + 136 <= 1200)
+            Assert.True(Vector2.Distance(centre, Panel_MainGame.BoardCentre) < 2f, $"the board's middle is at {centre}");
+        Assert.True(minX - 60 * scale >= -540 && maxX + 60 * scale <= 540, $"the board runs from x {minX - 60} to {maxX + 60}");
 
         // Every tile keeps its grid step from the first one, so what the eye sees still matches the cover rule.
         var first = tiles[0];
         Assert.All(tiles, t =>
         {
-            var expected = new Vector2(60 * (t.Node.x - first.Node.x), 60 * (t.Node.y - first.Node.y));
+            var expected = new Vector2(60 * scale * (t.Node.x - first.Node.x), 60 * scale * (t.Node.y - first.Node.y));
             Assert.True(Vector2.Distance(expected, new Vector2(t.At.X - first.At.X, t.At.Y - first.At.Y)) < 0.01f);
         });
     }
@@ -44,7 +51,7 @@ public sealed class BoardCentringTests
         var before = game.Board.ToDictionary(n => n, n => n.mahjong!.transform.position);
         game.Click("prop_rand/btn_rand");
         // Half a second a layer brings every layer back.
-        game.Host.Step(0.5 * game.Window._nodeList.Count + 0.5);
+        game.Host.Step(0.5 * game.Window.View.Layers.Count() + 0.5);
         Assert.All(before, pair => Assert.True(Vector3.Distance(pair.Value, pair.Key.mahjong!.transform.position) < 0.01f));
     }
 }

@@ -13,9 +13,9 @@ internal sealed class BoardGame : IDisposable
     /// <summary>Stands for the level that deals the most face types (the first of them).</summary>
     public const int MostFaceTypes = -2;
 
-    public BoardGame(int level, Action? progress = null, int seed = 7)
+    public BoardGame(int level, Action? progress = null, int seed = 7, int width = 1080, int height = 1920)
     {
-        Host = new HeadlessHost(new EngineWorld());
+        Host = new HeadlessHost(EngineWorld.Current.Branch(), width, height);
         GlobalData.ResetRunTime();
         UpdataManager.ClearAll();
         RandomFactory.SetSeed(seed);
@@ -36,12 +36,12 @@ internal sealed class BoardGame : IDisposable
 
     public Panel_MainGame Window { get; }
 
-    public IEnumerable<NodeData> Board => Window._nodeList.Values.SelectMany(l => l);
+    public IEnumerable<NodeData> Board => Window.View.Layers.SelectMany(l => l.Tiles);
 
-    public List<int> TrayTypes => Window._removeBoxNode.Select(r => r.curNodeData.typeID).ToList();
+    public List<int> TrayTypes => Window.View.Tray.Select(t => t.typeID).ToList();
 
     /// <summary>Waits out the layers' fly-in (half a second per layer).</summary>
-    public void WaitForPlay() => Assert.True(Host.StepUntil(() => Window.IsPlayable, 6), "the board never became playable");
+    public void WaitForPlay() => Assert.True(Host.StepUntil(() => Window.View.LayersInPlace, 6), "the board never became playable");
 
     /// <summary>Taps a tile and waits out the click debounce, so the next tap is heard.</summary>
     public void Tap(NodeData node)

@@ -12,7 +12,7 @@ public sealed class HintOrderTests
         new(level, () => (GlobalData.passCP, GlobalData.tipsCount, GlobalData.guide3) = (level, 3, 1));
 
     private static List<NodeData> Walk(BoardGame game) =>
-        game.Window._nodeList.OrderBy(p => p.Key).SelectMany(p => p.Value).ToList();
+        game.Window.View.Layers.OrderBy(l => l.Layer).SelectMany(l => l.Tiles).ToList();
 
     private static HashSet<NodeData> HintTaken(BoardGame game)
     {
@@ -48,7 +48,7 @@ public sealed class HintOrderTests
         game.WaitForPlay();
         game.TapAs(3);
         game.Settle();
-        var layers = game.Window._nodeList.OrderBy(p => p.Key).Select(p => p.Value).ToList();
+        var layers = game.Window.View.Layers.OrderBy(l => l.Layer).Select(l => l.Tiles).ToList();
         Assert.True(layers.Count >= 2 && layers[1].Count >= 2, "level 6 needs two layers for this case");
         Walk(game).ForEach(n => n.typeID = Filler);
         var picks = new[] { layers[0][^1], layers[1][0], layers[1][^1] }.Concat(layers.Skip(2).SelectMany(l => l).Take(2)).ToList();

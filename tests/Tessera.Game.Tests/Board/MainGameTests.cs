@@ -19,15 +19,15 @@ public sealed class MainGameTests
     {
         using var game = new BoardGame(5, () => GlobalData.passCP = 5);
 
-        Assert.False(game.Window.IsPlayable);
+        Assert.False(game.Window.View.LayersInPlace);
         game.Host.Step(1.4);
-        Assert.False(game.Window.IsPlayable);
+        Assert.False(game.Window.View.LayersInPlace);
         game.Host.Step(0.2);
 
-        Assert.True(game.Window.IsPlayable);
+        Assert.True(game.Window.View.LayersInPlace);
         Assert.Equal(30, game.Board.Count());
         Assert.All(game.Board.GroupBy(n => n.typeID), g => Assert.Equal(0, g.Count() % 3));
-        Assert.Equal(game.Board.Select(n => n.typeID).Order(), game.Window._saveRand.Order());
+        Assert.Equal(game.Board.Select(n => n.typeID).Order(), game.Window.View.DealList.Order());
     }
 
     [Fact]
@@ -40,12 +40,12 @@ public sealed class MainGameTests
         game.Tap(covered);
         game.Settle();
         Assert.Contains(covered, game.Board);
-        Assert.DoesNotContain(game.Window._removeBoxNode, r => r.curNodeData == covered);
+        Assert.DoesNotContain(covered, game.Window.View.Tray);
 
         var free = game.Board.First(n => n.mahjong!.interactable && n.level == 1);
         game.Tap(free);
         game.Settle();
-        Assert.Contains(game.Window._removeBoxNode, r => r.curNodeData == free);
+        Assert.Contains(free, game.Window.View.Tray);
         Assert.DoesNotContain(free, game.Board);
     }
 }
@@ -70,7 +70,7 @@ public sealed class MainGamePropAndGuideTests
 
         Assert.Null(game.Host.FindByPath("img_guide"));
         Assert.Equal((1, 2), (GlobalData.guide1, GlobalData.guideProgress));
-        Assert.Empty(game.Window._removeBoxNode);
+        Assert.Empty(game.Window.View.Tray);
     }
 
     [Theory]
@@ -103,7 +103,7 @@ public sealed class MainGamePropAndGuideTests
         foreach (var node in game.Board.Where(n => n.mahjong!.interactable).Take(2).ToList())
             game.Tap(node);
         game.Settle();
-        var last = game.Window._removeBoxNode[^1].curNodeData;
+        var last = game.Window.View.Tray[^1];
         var stock = GlobalData.revokeCount;
 
         game.Host.Click("btn_revoke");
@@ -112,7 +112,7 @@ public sealed class MainGamePropAndGuideTests
 
         Assert.Contains(last, game.Board);
         Assert.Equal(stock - 1, GlobalData.revokeCount);
-        Assert.DoesNotContain(game.Window._removeBoxNode, r => r.curNodeData == last);
+        Assert.DoesNotContain(last, game.Window.View.Tray);
     }
 
     [Fact]

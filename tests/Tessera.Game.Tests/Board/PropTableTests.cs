@@ -48,7 +48,7 @@ public sealed class PropTableTests
 
     [Theory]
     [MemberData(nameof(Props))]
-    public void Every_prop_has_its_button_shop_panel_reward_slots_and_texts(string name)
+    public void Every_prop_has_its_button_shop_panel_reward_slots_how_to_play_picture_and_texts(string name)
     {
         var prop = PropKind.All.Single(p => p.Name == name);
 
@@ -73,6 +73,8 @@ public sealed class PropTableTests
             Assert.True(picture.HasValue, $"{slotName} has no picture for reward {prop.RewardType}");
             Assert.Contains(prop.IconSprite, Strings(picture.Value));
         }
+
+        Assert.Contains(prop.IconSprite, Strings(Load("HowToPlay/Panel_HowToPlay")));
 
         var keys = File.ReadLines(Path.Combine(Repository.Tables, "language.csv")).Select(l => l.Split(',')[0]).ToHashSet();
         Assert.Contains(prop.NameKey, keys);

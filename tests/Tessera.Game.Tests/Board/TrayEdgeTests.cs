@@ -27,9 +27,9 @@ public sealed class TrayEdgeTests
 
         var node = game.TapAs(tapped);
 
-        Assert.Same(node, game.Window._removeBoxNode[slot].curNodeData);
+        Assert.Same(node, game.Window.View.Tray[slot]);
         game.Host.Step(0.5);
-        var placed = game.Window._removeBoxNode.Select(r => r.curNodeData.mahjong!.transform.localPosition).ToList();
+        var placed = game.Window.View.Tray.Select(t => t.mahjong!.transform.localPosition).ToList();
         Assert.Equal(Enumerable.Range(0, placed.Count).Select(Slot), placed);
     }
 
@@ -47,7 +47,7 @@ public sealed class TrayEdgeTests
         game.Settle();
 
         Assert.Equal([B], game.TrayTypes);
-        Assert.Equal(Slot(0), game.Window._removeBoxNode[0].curNodeData.mahjong!.transform.localPosition);
+        Assert.Equal(Slot(0), game.Window.View.Tray[0].mahjong!.transform.localPosition);
         game.Host.Step(2);
         Assert.True(game.Window._lastTime < GlobalData.passAllTime, "the timer did not start with the first triple");
     }
@@ -67,7 +67,7 @@ public sealed class TrayEdgeTests
         late.typeID = 8;
         game.Tap(late);
 
-        Assert.Equal(7, game.Window._removeBoxNode.Count);
+        Assert.Equal(7, game.Window.View.Tray.Count);
         Assert.Contains(late, game.Board);
         game.Settle();
         Assert.NotNull(game.Host.FindByPath("tra_lose"));
@@ -88,7 +88,7 @@ public sealed class TrayEdgeTests
 
         game.Click("btn_tips");
 
-        Assert.Equal(8, game.Window._removeBoxNode.Count);
+        Assert.Equal(8, game.Window.View.Tray.Count);
         game.Settle();
         Assert.Equal([1, 2, 3, 5, 6], game.TrayTypes);
         Assert.Null(game.Host.FindByPath("tra_lose"));

@@ -14,7 +14,7 @@ public sealed class FirstLevelTests
 
         game.Click("btn_start");
         Assert.True(game.Run.IsOpen<Panel_MainGame>());
-        Assert.False(game.Board.IsPlayable);
+        Assert.False(game.Board.View.LayersInPlace);
         game.WaitForPlay();
 
         Assert.NotNull(game.Host.FindByPath("img_guide"));

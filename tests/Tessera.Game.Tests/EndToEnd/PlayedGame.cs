@@ -20,11 +20,11 @@ internal sealed class PlayedGame : IDisposable
 
     public Panel_MainGame Board => Run.Window<Panel_MainGame>();
 
-    public IEnumerable<NodeData> Tiles => Board._nodeList.Values.SelectMany(l => l);
+    public IEnumerable<NodeData> Tiles => Board.View.Layers.SelectMany(l => l.Tiles);
 
     public IEnumerable<NodeData> FreeTiles => Tiles.Where(n => n.mahjong!.interactable && n.mahjong.enabled);
 
-    public List<int> TrayTypes => Board._removeBoxNode.Select(r => r.curNodeData.typeID).ToList();
+    public List<int> TrayTypes => Board.View.Tray.Select(t => t.typeID).ToList();
 
     /// <summary>Clicks the active object of that name, then waits out the click debounce.</summary>
     public void Click(string name)
@@ -39,7 +39,7 @@ internal sealed class PlayedGame : IDisposable
         Host.Step(BaseWindow.touchDelay + 0.02);
     }
 
-    public void WaitForPlay() => Assert.True(Host.StepUntil(() => Board.IsPlayable, 8), "the board never became playable");
+    public void WaitForPlay() => Assert.True(Host.StepUntil(() => Board.View.LayersInPlace, 8), "the board never became playable");
 
     /// <summary>Lets every flight land and every triple vanish.</summary>
     public void Settle() => Host.Step(0.7);

@@ -28,7 +28,7 @@ public sealed class LegibilityTests
     private static readonly string[] States =
     [
         "welcome", "settings", "howto", "leaderboard", "rating", "getskin", "map:middle", "shop:theme", "shop:scene",
-        "shop:effect", "unlock", "level:12", "tray", "win", "lose", "pause", "piggy", "reward", "prop", "video",
+        "shop:effect", "unlock", "level:12", "tray", "win", "lose", "lose:11", "pause", "piggy", "reward", "prop", "video",
     ];
 
     private static readonly (int Width, int Height)[] Screens = [(540, 960), (1280, 800)];
@@ -52,32 +52,24 @@ public sealed class LegibilityTests
         var problems = new List<string>();
         using var fonts = FontChain.Load(Fonts);
         var heights = GlyphHeights.Read(Fonts);
-        var previous = Text.measurer;
-        Text.measurer = fonts;
-        try
-        {
-            foreach (var state in States)
-                Measure(language, state, textScale, heights, problems);
-        }
-        finally
-        {
-            Text.measurer = previous;
-        }
+        foreach (var state in States)
+            Measure(language, state, textScale, fonts, heights, problems);
         return problems;
     }
 
-    private static void Measure(LanguageName language, string state, float textScale, GlyphHeights heights, List<string> problems)
+    private static void Measure(LanguageName language, string state, float textScale, FontChain fonts, GlyphHeights heights, List<string> problems)
     {
         using var game = new ScreenGame(store: () => SettingsStore.SetString("Language", language.ToString()));
+        // Each game runs in a world of its own, which lays text out with the shipped fonts as the window does.
+        Text.measurer = fonts;
         game.Host.ThrowOnException = false;
         Screen.SetSize(Screens[0].Width, Screens[0].Height);
+        // The house ads are drawn as on the desktop, so the banner, the MREC and the video card are measured too.
+        AdHostSettings.PresenterFactory = () => new DrawnHouseAdPresenter(() => UIManager.InstanceNotAutoCreate?.Root?.transform);
         if (state == "video")
-        {
             AdHostSettings.HouseAds = AdHostSettings.HouseAds with { InstantRewards = false };
-            AdHostSettings.PresenterFactory = () => new DrawnHouseAdPresenter(() => UIManager.InstanceNotAutoCreate?.Root?.transform);
-        }
         GameScenes.Open();
-        global::Tessera.Game.Showcase.Start(state);
+        global::Tessera.Instrumentation.Showcase.Start(state);
         game.Host.Step(state is "win" or "lose" or "reward" or "tray" ? 30 : 6);
         foreach (var (width, height) in Screens)
         {

@@ -7,7 +7,7 @@ public abstract class RuntimeTest : IDisposable
 {
     protected RuntimeTest()
     {
-        Host = new HeadlessHost(new EngineWorld());
+        Host = new HeadlessHost(EngineWorld.Current.Branch());
         Log.AddSink(LogSink);
     }
 

@@ -83,3 +83,33 @@ public sealed class MapScrollTests : MapTest
         Assert.False(down.activeSelf);
     }
 }
+
+public sealed class MapSidesTests : MapTest
+{
+    private static Color Side(Panel_MapCheckPoint map, string piece) =>
+        Content(map).Find(piece + "/img_side")!.GetComponent<Image>()!.color;
+
+    private static Color Ground(Panel_MapCheckPoint map) => map.transform.Find("img_bg")!.GetComponent<Image>()!.color;
+
+    [Fact]
+    public void Window_sides_take_the_colour_of_the_chapter_in_view_and_ease_into_the_next()
+    {
+        Progress(320, 1);
+        var map = OpenMap(frames: 2);
+        Assert.Equal(Side(map, "1"), Ground(map));
+
+        for (var i = 0; i < 12; i++)
+            ScrollTo(map, 1f);
+        var top = LoadedPieces(map).Max(int.Parse).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Host.StepFrames(1);
+        Assert.NotEqual(Side(map, top), Ground(map));
+        Host.Step(2);
+
+        var ground = Ground(map);
+        var night = Side(map, top);
+        Assert.Equal(night.r, ground.r, 2);
+        Assert.Equal(night.g, ground.g, 2);
+        Assert.Equal(night.b, ground.b, 2);
+        Assert.NotEqual(Side(map, "1"), night);
+    }
+}

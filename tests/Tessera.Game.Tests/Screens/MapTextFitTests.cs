@@ -5,13 +5,24 @@ namespace Tessera.Game.Tests.Screens;
 /// <summary>Every label of the level windows and of the leaderboard fits its box in every language.</summary>
 public sealed class MapTextFitTests : MapTest
 {
-    public static TheoryData<LanguageName> Languages() => [.. Enum.GetValues<LanguageName>()];
+    // Every language at the normal and at the large text size.
+    public static TheoryData<LanguageName, bool> Languages()
+    {
+        var data = new TheoryData<LanguageName, bool>();
+        foreach (var language in Enum.GetValues<LanguageName>())
+        {
+            data.Add(language, false);
+            data.Add(language, true);
+        }
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void No_label_overflows_its_box(LanguageName language)
+    public void No_label_overflows_its_box(LanguageName language, bool largeText)
     {
         LocalizationMgr.ChangeLanguage(language);
+        Text.sizeScale = largeText ? PlayerTextSize.Large : 1f;
         Progress(320, 250, [.. Enumerable.Repeat(3, 249)]);
         var problems = new List<string>();
 

@@ -13,7 +13,7 @@ internal sealed class ScreenGame : IDisposable
 {
     public ScreenGame(bool videos = true, Action? store = null, string? resourceRoot = null)
     {
-        Host = new HeadlessHost(new EngineWorld());
+        Host = new HeadlessHost(EngineWorld.Current.Branch());
         if (resourceRoot is not null)
             BuiltinResources.Root = resourceRoot;
         GlobalData.ResetRunTime();

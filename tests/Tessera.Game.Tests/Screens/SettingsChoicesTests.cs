@@ -138,6 +138,8 @@ public sealed class SettingsChoicesTests
             Assert.Equal("Deutsch", ScreenGame.Label(settings, Rows + "row_language/txt_language"));
             Assert.Equal("Einstellungen", ScreenGame.Label(settings, "tra_animation/title/txt_title"));
             Assert.Equal("c_german", store.TryGetString("Language", out var stored) ? stored : null);
+            var title = game.Window<Panel_Welcome>().transform.FindDescendant("img_title")!.GetComponent<Image>()!.sprite!;
+            Assert.Equal(((int)LanguageName.c_german).ToString(System.Globalization.CultureInfo.InvariantCulture), title.name);
         }
         using (var again = new ScreenGame(store: () => SettingsStore.Use(store)))
         {
@@ -183,6 +185,7 @@ public sealed class SettingsChoicesTests
     public void Each_option_row_switches_its_own_stored_option_and_says_so(string key)
     {
         using var world = new SkinsWorld();
+        LocalizationMgr.ChangeLanguage(LanguageName.c_english);
         var announced = new List<string>();
         UpdataManager.UpdateOptions += announced.Add;
         var settings = world.Show<Panel_Setting>();
@@ -206,10 +209,11 @@ public sealed class SettingsChoicesTests
     public void Full_screen_row_asks_the_host_and_the_version_row_says_the_version()
     {
         var version = Device.appVersion;
-        Device.appVersion = "2.3.4";
         try
         {
             using var world = new SkinsWorld();
+            Device.appVersion = "2.3.4";
+            LocalizationMgr.ChangeLanguage(LanguageName.c_english);
             var settings = world.Show<Panel_Setting>();
             Assert.Equal("Version 2.3.4", SkinsWorld.TextAt(settings, "tra_animation/txt_version"));
 

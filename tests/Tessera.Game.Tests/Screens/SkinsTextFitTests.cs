@@ -8,13 +8,24 @@ namespace Tessera.Game.Tests.Screens;
 [Collection(StaticStateCollection.Name)]
 public sealed class SkinsTextFitTests
 {
-    public static TheoryData<LanguageName> Languages() => [.. Enum.GetValues<LanguageName>()];
+    // Every language at the normal and at the large text size.
+    public static TheoryData<LanguageName, bool> Languages()
+    {
+        var data = new TheoryData<LanguageName, bool>();
+        foreach (var language in Enum.GetValues<LanguageName>())
+        {
+            data.Add(language, false);
+            data.Add(language, true);
+        }
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void No_label_overflows_its_box(LanguageName language)
+    public void No_label_overflows_its_box(LanguageName language, bool largeText)
     {
         using var world = new SkinsWorld(() => GlobalData.passCP = 1);
+        Text.sizeScale = largeText ? PlayerTextSize.Large : 1f;
         LocalizationMgr.ChangeLanguage(language);
         var problems = new List<string>();
 

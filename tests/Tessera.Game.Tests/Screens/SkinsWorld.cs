@@ -12,7 +12,7 @@ internal sealed class SkinsWorld : IDisposable
 {
     public SkinsWorld(Action? progress = null, MemorySettingsBackend? store = null)
     {
-        Host = new HeadlessHost(new EngineWorld());
+        Host = new HeadlessHost(EngineWorld.Current.Branch());
         Store = store ?? new MemorySettingsBackend();
         SettingsStore.Use(Store);
         GlobalData.ResetRunTime();

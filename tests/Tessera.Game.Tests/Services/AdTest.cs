@@ -10,7 +10,7 @@ public abstract class AdTest : IDisposable
 
     protected AdTest()
     {
-        Host = new HeadlessHost(new EngineWorld());
+        Host = new HeadlessHost(EngineWorld.Current.Branch());
         Log.AddSink(LogSink);
         AdHostSettings.HouseAds = new HouseAdSettings { FillRate = 0.5, RandomFactory = () => Fill };
         AdHostSettings.PresenterFactory = () => Presenter;

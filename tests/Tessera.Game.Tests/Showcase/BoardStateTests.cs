@@ -28,9 +28,9 @@ public sealed class BoardStateTests
 
     private static bool Landed(string where) => where switch
     {
-        "level" => UIManager.Instance.IsWindowShown<Panel_MainGame>() && Board.IsPlayable && GlobalData.curCheckPoint == 7,
-        "tray" => UIManager.Instance.IsWindowShown<Panel_MainGame>() && Board._removeBoxNode.Count == 5
-            && Board._removeBoxNode.GroupBy(r => r.curNodeData.typeID).Select(g => g.Count()).Order().SequenceEqual([1, 1, 1, 2]),
+        "level" => UIManager.Instance.IsWindowShown<Panel_MainGame>() && Board.View.LayersInPlace && GlobalData.curCheckPoint == 7,
+        "tray" => UIManager.Instance.IsWindowShown<Panel_MainGame>() && Board.View.Tray.Count == 5
+            && Board.View.Tray.GroupBy(t => t.typeID).Select(g => g.Count()).Order().SequenceEqual([1, 1, 1, 2]),
         nameof(Panel_Reward) => UIManager.Instance.IsWindowShown<Panel_Reward>(),
         nameof(Panel_GetProp) => UIManager.Instance.IsWindowShown<Panel_GetProp>(),
         "ad_rewarded" => SceneObject.Find("ad_rewarded") != null,
@@ -47,7 +47,7 @@ public sealed class BoardStateTests
         AdHostSettings.PresenterFactory = () => new DrawnHouseAdPresenter(() => UIManager.InstanceNotAutoCreate?.Root?.transform);
         // As the executable does: the state is queued with the first scene, before start-up has run.
         GameScenes.Open();
-        Tessera.Game.Showcase.Start(state);
+        Tessera.Instrumentation.Showcase.Start(state);
 
         Assert.True(game.Host.StepUntil(() => Landed(where), 60), state + " never reached " + where);
         Assert.Empty(game.Host.Exceptions);

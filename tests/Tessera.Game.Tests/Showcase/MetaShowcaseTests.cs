@@ -26,8 +26,8 @@ public sealed class MetaShowcaseTests
         using var game = new ScreenGame();
         game.Start();
 
-        Assert.True(global::Tessera.Game.Showcase.Has(state));
-        global::Tessera.Game.Showcase.Start(state);
+        Assert.True(global::Tessera.Instrumentation.Showcase.Has(state));
+        global::Tessera.Instrumentation.Showcase.Start(state);
         game.Host.Step(4);
 
         var top = ScreenGame.Windows.GetCurrentTopWindow();
@@ -44,7 +44,7 @@ public sealed class MetaShowcaseTests
         using var game = new ScreenGame();
         game.Start();
 
-        global::Tessera.Game.Showcase.Start(state);
+        global::Tessera.Instrumentation.Showcase.Start(state);
         game.Host.Step(6);
 
         var map = game.Window<Panel_MapCheckPoint>();
@@ -64,6 +64,6 @@ public sealed class MetaShowcaseTests
         using var game = new ScreenGame();
         game.Start();
 
-        Assert.Throws<ArgumentException>(() => global::Tessera.Game.Showcase.Start(state));
+        Assert.Throws<ArgumentException>(() => global::Tessera.Instrumentation.Showcase.Start(state));
     }
 }

@@ -16,7 +16,7 @@ public sealed class PlayLayoutTests
         if (drawnAds)
             AdHostSettings.PresenterFactory = () => new DrawnHouseAdPresenter(() => UIManager.InstanceNotAutoCreate?.Root?.transform);
         GameScenes.Open();
-        Tessera.Game.Showcase.Start(state);
+        Tessera.Instrumentation.Showcase.Start(state);
         game.Host.Step(40);
         return game;
     }
@@ -52,10 +52,13 @@ public sealed class PlayLayoutTests
     }
 
     [Fact]
-    public void Title_stays_on_screen_above_the_timer_bar()
+    public void Level_plate_stays_on_screen_above_the_timer_bar_between_the_top_buttons()
     {
         using var game = Reach("level:5");
-        var title = Bounds(game, "top/img_title");
+        var title = Bounds(game, "top/img_levelPlate");
+        Assert.Null(game.Host.FindByPath("top/img_title"));
+        foreach (var button in new[] { "top/btn_pig", "top/btn_videoBox", "top/btn_pause", "top/btn_skin" })
+            Assert.True(Apart(title, Bounds(game, button)), "the level plate runs into " + button);
         var screenTop = Bounds(game.Window<Panel_MainGame>().gameObject).yMax;
 
         Assert.True(title.yMax <= screenTop, $"the title reaches {title.yMax}, the screen ends at {screenTop}");

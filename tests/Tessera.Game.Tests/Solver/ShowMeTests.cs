@@ -52,4 +52,26 @@ public class ShowMeTests
         Assert.Null(game.Host.FindByPath(Panel_MainGame.ShowMeBannerName));
         Assert.Equal(dealt.Count, game.FreeTiles.Count() + game.Board.Count(n => !n.mahjong!.interactable));
     }
+
+    [Fact]
+    public void A_restart_during_the_replay_ends_it_and_the_new_deal_is_the_player_s()
+    {
+        using var game = new BoardGame(30);
+        Lose(game);
+        game.Click(ShowMe);
+        game.WaitForPlay();
+        game.Host.Step(Panel_MainGame.ShowMeTapSeconds * 3);
+        Assert.True(game.Window.IsShowingMe);
+
+        // As the pause panel's restart does.
+        game.Window.RestartGame();
+        game.WaitForPlay();
+        var count = game.Board.Count();
+        game.Host.Step(Panel_MainGame.ShowMeTapSeconds * 4);
+
+        Assert.False(game.Window.IsShowingMe);
+        Assert.Equal(count, game.Board.Count());
+        Assert.Equal(game.Window.SolverTiles(), game.Window.DealtTiles);
+        Assert.Null(game.Host.FindByPath(Panel_MainGame.ShowMeBannerName));
+    }
 }

@@ -84,6 +84,36 @@ public sealed class EngineWorldTests : WorldTest
     }
 
     [Fact]
+    public void A_branch_starts_from_the_current_set_up_and_changes_only_its_copy()
+    {
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        BuiltinResources.Root = "/fixtures";
+        BuiltinResources.AdditionalRoots = ["/more"];
+        Device.appVersion = "1.2";
+        SettingsStore.SetInt("outer", 1);
+
+        using (var host = new HeadlessHost(EngineWorld.Current.Branch()))
+        {
+            Assert.Equal(("/fixtures", "/more", "1.2"), (BuiltinResources.Root, BuiltinResources.AdditionalRoots.Single(), Device.appVersion));
+            Assert.False(SettingsStore.HasKey("outer"));
+            Log.Info("inside");
+            Log.AddSink(new MemoryLogSink());
+            Log.Enabled = false;
+            BuiltinResources.Root = "/elsewhere";
+            Device.appVersion = "9";
+            SettingsStore.SetInt("inner", 2);
+        }
+
+        Assert.Equal(["inside"], log.Lines.Select(l => l.Message));
+        Assert.True(Log.Enabled);
+        Assert.Equal(2, World.Services.Log.Sinks.Length);
+        Assert.Equal(("/fixtures", "1.2"), (BuiltinResources.Root, Device.appVersion));
+        Assert.False(SettingsStore.HasKey("inner"));
+        Assert.Equal(1, SettingsStore.GetInt("outer"));
+    }
+
+    [Fact]
     public void Reset_destroys_every_object_and_keeps_what_the_host_set_up()
     {
         var output = new HeadlessAudioOutput(() => 0d);

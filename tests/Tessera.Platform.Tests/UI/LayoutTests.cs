@@ -47,3 +47,23 @@ public sealed class LayoutTests : UiTest
 
     private static float TopOf(SceneObject obj) => obj.transform.TransformPoint(new Vector3(0, obj.transform.rect.yMax, 0)).Y;
 }
+
+public sealed class CoverImageTests
+{
+    [Theory]
+    [InlineData(200f, 100f, 100f, 200f, 0f, 0.375f, 1f, 0.625f)]
+    [InlineData(100f, 400f, 100f, 200f, 0.25f, 0f, 0.75f, 1f)]
+    [InlineData(90f, 160f, 1080f, 1920f, 0f, 0f, 1f, 1f)]
+    public void Cover_shows_the_middle_of_the_picture_at_its_own_proportions(float width, float height, float pictureWidth, float pictureHeight,
+        float u0, float v0, float u1, float v1)
+    {
+        var (a, b, c, d) = Image.CoverCrop(new Rect(0f, 0f, width, height), new System.Numerics.Vector2(pictureWidth, pictureHeight));
+
+        Assert.Equal(u0, a, 4);
+        Assert.Equal(v0, b, 4);
+        Assert.Equal(u1, c, 4);
+        Assert.Equal(v1, d, 4);
+        // The part shown has the rect's proportions in the picture's units: nothing is stretched.
+        Assert.Equal(width / height, (c - a) * pictureWidth / ((d - b) * pictureHeight), 3);
+    }
+}

@@ -32,12 +32,26 @@ public static class PieceTemplate
         // The backdrop takes the pointer so that a drag anywhere on the map scrolls it.
         var root = Node(Name(piece), Rect("bottom", 0, 0, PieceLayout.Width, PieceLayout.Height), children:
         [
+            // Never drawn: it carries the chapter's colour for the window's sides.
+            Node("img_side", Rect("stretch", 0, 0, 0, 0), [new JsonObject { ["type"] = "Image", ["sprite"] = Maps + "path_dot", ["color"] = SideColour(piece), ["raycastTarget"] = false }], active: false),
             Node("img_bg", Rect("stretch", 0, 0, 0, 0), [Image(Folder + "/" + Backdrop(piece), raycast: true)]),
             Node("tra_path", Rect("stretch", 0, 0, 0, 0), children: dots),
             Chapter(piece),
             Node("tra_lvl", Rect("stretch", 0, 0, 0, 0), [new JsonObject { ["type"] = "Canvas" }], levels),
         ]);
         return Text(root);
+    }
+
+    /// <summary>
+    /// The colour beside the piece where the window is wider than the map: the middle of the chapter's sky and ground, a
+    /// shade darker so the map itself stays in front.
+    /// </summary>
+    public static string SideColour(int piece)
+    {
+        var theme = MapThemes.Of(piece);
+        static int Mix(byte a, byte b) => (int)Math.Round((a + b) / 2.0 * 0.86);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"#{Mix(theme.Bottom.Red, theme.Top.Red):X2}{Mix(theme.Bottom.Green, theme.Top.Green):X2}{Mix(theme.Bottom.Blue, theme.Top.Blue):X2}");
     }
 
     /// <summary>The banner at the foot of the piece with the range of its levels, "33-64".</summary>

@@ -14,14 +14,32 @@ public abstract partial class BaseWindow
     /// </summary>
     public static bool PressButton(Button? button)
     {
+        if (!CanPress(button))
+            return false;
+        button!.onClick.Invoke();
+        return true;
+    }
+
+    /// <summary>Whether a click at the button's centre would reach it: shown, interactable and on top there.</summary>
+    public static bool CanPress(Button? button)
+    {
         if (button == null || !button.isActiveAndEnabled || !button.interactable)
             return false;
         var hit = EventSystem.current.Raycast(ScreenSpace.RectCentre(button.transform));
-        if (PointerEvents.GetHandler<IPointerClickHandler>(hit) != button.gameObject)
-            return false;
-        button.onClick.Invoke();
-        return true;
+        return PointerEvents.GetHandler<IPointerClickHandler>(hit) == button.gameObject;
     }
+
+    /// <summary>Whether the keyboard and controller focus may land on a button of this window (every reachable one by default).</summary>
+    public virtual bool IsFocusCandidate(Button button) => true;
+
+    /// <summary>Buttons that carry a shortcut of their own, shown with its key or controller button beside them.</summary>
+    public virtual IEnumerable<(Button Button, ControlAction Action)> PromptButtons => [];
+
+    /// <summary>True while the window reads the keys itself (the focus leaves them alone then).</summary>
+    public virtual bool TakesKeys => false;
+
+    /// <summary>True while the window is a board in play, where the shoulders belong to the board's own actions.</summary>
+    public virtual bool IsBoardInPlay => false;
 
     // The back key closes a dialog through its own close button; screens below the dialogs have no default.
     private void _PressCloseButton()

@@ -1,5 +1,3 @@
-using Tessera.Platform;
-
 namespace Game.UI;
 
 public abstract partial class BaseWindow
@@ -49,12 +47,17 @@ public abstract partial class BaseWindow
         OnAfterHide(hideData);
     }
 
-    /// <summary>Every frame while this is the top window: the back key (Escape), then the window's own key handling.</summary>
+    /// <summary>
+    /// Every frame while this is the top window: the back key (Escape, or B on a controller), then the window's own key
+    /// handling, then the keyboard and controller focus.
+    /// </summary>
     public void InputKeyUpdate()
     {
-        if (Input.GetKeyDown(Key.Escape))
+        if (ControlBindings.Down(ControlAction.Back))
             OnAndroidBackDown();
         OnInputKeyUpdate();
+        if (UIManager.InstanceNotAutoCreate is { } manager && IsAlive && gameObject.activeInHierarchy && !TakesKeys)
+            manager.Focus.Navigate(this);
     }
 
     public void ResetWindow() => OnResetWindow();

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Tessera.Platform;
+
+namespace Tessera.Game;
+
+/// <summary>
+/// Widens a dialog's card on a window wider than tall, and lets its grids hold as many columns as the width takes; a
+/// portrait window gets the card and the grids back as the template made them. Follows the window as it changes shape.
+/// </summary>
+public sealed class WideInLandscape : Behaviour
+{
+    private readonly List<(GridLayout Grid, int Columns)> _grids = [];
+    private float _portraitWidth;
+    private float _landscapeWidth;
+    private Vector2 _shownFor;
+
+    /// <summary>Makes <paramref name="card"/> up to <paramref name="width"/> units wide in landscape windows.</summary>
+    public static WideInLandscape Attach(Transform card, float width)
+    {
+        var wide = card.gameObject.AddComponent<WideInLandscape>();
+        wide._portraitWidth = card.sizeDelta.X;
+        wide._landscapeWidth = width;
+        foreach (var grid in card.gameObject.GetComponentsInChildren<GridLayout>(includeInactive: true))
+            wide._grids.Add((grid, grid.constraintCount));
+        wide.Follow();
+        return wide;
+    }
+
+    /// <summary>Whether the card is widened now.</summary>
+    public bool IsWide { get; private set; }
+
+    protected override void Update() => Follow();
+
+    private void Follow()
+    {
+        var canvas = Panel_MainGame.CanvasSize;
+        if (canvas == _shownFor)
+            return;
+        _shownFor = canvas;
+        IsWide = canvas.X > canvas.Y;
+        var width = IsWide ? MathF.Max(_portraitWidth, MathF.Min(_landscapeWidth, canvas.X - 200)) : _portraitWidth;
+        transform.sizeDelta = transform.sizeDelta with { X = width };
+        foreach (var (grid, columns) in _grids)
+            grid.constraintCount = IsWide ? 0 : columns;
+    }
+}
