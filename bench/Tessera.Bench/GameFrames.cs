@@ -57,13 +57,49 @@ public static class GameFrames
                 flights.Add(frames);
         }
         Report("largest level, three tiles flying", flights);
+        var (busiest, busySprites) = Busiest(board, host, screen, list);
+        Report($"combo burst and confetti ({busySprites} sprites)", busiest);
         if (screen is not null)
         {
             var bare = Startup.Baseline.SpriteFrameMs(sprites, IdleFrames);
             Console.WriteLine($"{"bare SpriteBatch, " + sprites + " sprites, one texture",-40} {bare,7:F3} ms/frame median");
             Console.WriteLine($"idle board {idle.MedianMs / bare:F2}x, flights {flights.MedianMs / bare:F2}x the bare SpriteBatch");
+            var busyBare = Startup.Baseline.SpriteFrameMs(busySprites, IdleFrames);
+            Console.WriteLine($"{"bare SpriteBatch, " + busySprites + " sprites, one texture",-40} {busyBare,7:F3} ms/frame median");
+            Console.WriteLine($"combo burst and confetti {busiest.MedianMs / busyBare:F2}x the bare SpriteBatch of as many sprites");
         }
         return 0;
+    }
+
+    // The busiest moment of play: a triple, the next within the combo window (a bigger burst and the combo label), and the
+    // win's confetti over it, all on the largest level. Measured over the 0.3 s after the second triple clears.
+    private static (Sample Frames, int Sprites) Busiest(Panel_MainGame board, HeadlessHost host, Display? screen, DrawList list)
+    {
+        var all = new Sample();
+        var sprites = new List<int>();
+        for (var round = 0; round < FlightRounds; round++)
+        {
+            board.RestartGame();
+            host.Step(7);
+            var free = board._nodeList.Values.SelectMany(l => l).Where(n => n.mahjong is { interactable: true, enabled: true }).Take(6).ToList();
+            for (var i = 0; i < free.Count; i++)
+                free[i].typeID = i < 3 ? 1 : 2;
+            for (var i = 0; i < free.Count; i++)
+            {
+                BaseWindow.touchQuick = false;
+                free[i].mahjong!.onClick.Invoke();
+                if (i == 2)
+                    host.Step(0.35);
+            }
+            host.Step(0.32);
+            board.Feel.Play(FeedbackEvent.Celebrate, board.transform);
+            var frames = Measure(FlightFrames, host, screen);
+            sprites.Add(Sprites(list));
+            // The effect pool grows to the busiest moment's size in its first rounds and never after.
+            if (round >= 2 * WarmUpRounds)
+                all.Add(frames);
+        }
+        return (all, sprites.Order().ElementAt(sprites.Count / 2));
     }
 
     private static int Sprites(DrawList list)

@@ -41,6 +41,7 @@ public sealed class AppInit : Behaviour
         else
             sound.DisableSound();
 
+        _ = PressFeel.Instance;
         UIManager.Instance.ShowWindow<Panel_Welcome>();
         if (GameDataManager.Instance.progressLost)
             UIManager.Instance.ShowWindow<Panel_ProgressLost>();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Tessera.Platform.Desktop;
@@ -18,6 +19,14 @@ public sealed partial class DesktopHost
         return ScreenCapture.BackBufferPng(GraphicsDevice);
     }
 
+    private void RecordFrame(string folder)
+    {
+        if (CaptureFrame() is not { } png)
+            return;
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"frame_{_recorded++:00000}.png")), png);
+    }
+
     private void SaveScreenshot(string path)
     {
         _screenshotTaken = true;
@@ -33,6 +42,8 @@ public sealed partial class DesktopHost
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("Screenshot could not be saved to {0}: {1}", path, e.Message);
+            // The game's log is off by then; the one who asked for the picture is told on standard error.
+            Console.Error.WriteLine($"Tessera: the screenshot could not be saved to {path}: {e.Message}");
             ExitCode = 1;
         }
         Exit();

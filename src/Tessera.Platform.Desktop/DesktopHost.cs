@@ -20,6 +20,7 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     /// <summary>The longest real step handed to the app: a stall (a dragged window) does not jump the game ahead.</summary>
     public const double MaxFrameSeconds = 0.25;
 
+    private volatile bool _exitRequested;
     private static readonly TimeSpan _frame = TimeSpan.FromSeconds(1.0 / 60.0);
     private static readonly TimeSpan _inactiveSleep = TimeSpan.FromMilliseconds(100);
     private static readonly TimeSpan _wakeEarly = TimeSpan.FromMilliseconds(0.3);
@@ -45,6 +46,7 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     private bool _resizing;
     private bool _started;
     private bool _screenshotTaken;
+    private int _recorded;
 
     /// <summary>Creates the window for <paramref name="app"/>; <see cref="Microsoft.Xna.Framework.Game.Run()"/> opens it.</summary>
     public DesktopHost(IDesktopApp app, DesktopHostConfig config)
@@ -106,6 +108,12 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
         Exit();
     }
 
+    /// <summary>
+    /// Asks the window to close at its next frame, as its close button would (saving its place); safe to call from
+    /// any thread, such as a signal handler.
+    /// </summary>
+    public void RequestExit() => _exitRequested = true;
+
     /// <inheritdoc />
     protected override void Initialize()
     {
@@ -130,11 +138,16 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         _frameStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (_exitRequested)
+        {
+            _exitRequested = false;
+            Exit();
+        }
         // Unfixed steps while in the background: one frame per sleep, not a burst catching up after each.
         IsFixedTimeStep = IsActive;
         if (!_graphics.IsFullScreen && !IsMinimised())
             _windowed = CurrentWindowed();
-        var seconds = Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0.0, MaxFrameSeconds);
+        var seconds = _config.RecordFolder is null ? Math.Clamp(gameTime.ElapsedGameTime.TotalSeconds, 0.0, MaxFrameSeconds) : DesktopHostConfig.RecordFrameSeconds;
         var width = PixelWidth;
         var height = PixelHeight;
         if (_watchingPresses)
@@ -150,6 +163,8 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
         Audio.Update();
         _elapsed += seconds;
         _sincePresent += seconds;
+        if (_config.RecordFolder is { } folder && _elapsed >= _config.RecordFrom && !IsMinimised())
+            RecordFrame(folder);
         // The picture goes through the same capture the game's own screenshots use; a minimised window waits to be shown.
         if (_config.ScreenshotPath is { } path && !_screenshotTaken && _elapsed >= _config.ScreenshotAfter && !IsMinimised())
             SaveScreenshot(path);

@@ -20,4 +20,14 @@ public sealed record DesktopHostConfig
 
     /// <summary>Seconds to run before the screenshot.</summary>
     public double ScreenshotAfter { get; init; }
+
+    /// <summary>When set, every frame from <see cref="RecordFrom"/> on is saved here as a numbered PNG, and the game's clock
+    /// steps a fixed <see cref="RecordFrameSeconds"/> per frame, so the recording plays at its true speed.</summary>
+    public string? RecordFolder { get; init; }
+
+    /// <summary>Seconds into the run before frames are saved.</summary>
+    public double RecordFrom { get; init; }
+
+    /// <summary>Game seconds per recorded frame.</summary>
+    public const double RecordFrameSeconds = 0.04;
 }

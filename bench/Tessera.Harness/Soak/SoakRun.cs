@@ -159,8 +159,10 @@ public sealed class SoakRun : IDisposable
         var sounds = all.Count(t => t.parent?.gameObject.name == "[_SOUND]");
         // So does the screen's set of hover rings: as many as tiles ever ringed at once; a ring on a tile goes with it.
         var rings = all.Count(t => t.gameObject.name == Panel_MainGame.HoverRingName && !OfTheBoard(t));
-        return new SoakSample(played, GlobalData.curCheckPoint, heap, all.Length, roots, all.Length - board - sounds - rings, sounds, rings,
-            Tweens.ActiveCount);
+        // And the feedback layer's pictures and labels: as many as its busiest moment needed (a bigger combo, a bigger burst).
+        var effects = all.Count(t => t.gameObject.name is "fx" or "fx_label" && !OfTheBoard(t));
+        return new SoakSample(played, GlobalData.curCheckPoint, heap, all.Length, roots, all.Length - board - sounds - rings - effects, sounds, rings,
+            effects, Tweens.ActiveCount);
     }
 
     // A tile, a part of one, or a layer that holds tiles: their number follows the level's size.

@@ -7,11 +7,18 @@ namespace Game;
 
 public sealed partial class SoundManager
 {
+    // Repeats of one effect must not grate: each plays a little higher or lower. Its own sequence, so seeded deals stay as they are.
+    private FeelRandom _pitchJitter = new(0x51D);
+
     /// <summary>Plays the named effect flat; false for an unknown name or while the persisted switch mutes effects.</summary>
-    public bool PlaySound2D(string soundName, float volume) => !soundOff && _PlaySound(GetAudioClip(soundName), false, Vector3.Zero, volume, m_PlayMode);
+    public bool PlaySound2D(string soundName, float volume) => PlaySound2D(soundName, volume, _pitchJitter.Next());
+
+    /// <summary>Plays the named effect flat at a speed factor (1 as recorded); false for an unknown name or while effects are muted.</summary>
+    public bool PlaySound2D(string soundName, float volume, float pitch) =>
+        !soundOff && _PlaySound(GetAudioClip(soundName), false, Vector3.Zero, volume, m_PlayMode, pitch);
 
     /// <summary>Plays the effect flat; false for none or while the persisted switch mutes effects.</summary>
-    public bool PlaySound2D(AudioClip? clip, float volume) => !soundOff && _PlaySound(clip, false, Vector3.Zero, volume, m_PlayMode);
+    public bool PlaySound2D(AudioClip? clip, float volume) => !soundOff && _PlaySound(clip, false, Vector3.Zero, volume, m_PlayMode, _pitchJitter.Next());
 
     /// <summary>Plays the named effect at a world position; false for an unknown name.</summary>
     public bool PlaySound3D(string soundName, Vector3 position, float volume) => _PlaySound(GetAudioClip(soundName), true, position, volume, m_PlayMode);
@@ -20,7 +27,10 @@ public sealed partial class SoundManager
     public bool PlaySound3D(AudioClip? clip, Vector3 position, float volume) => _PlaySound(clip, true, position, volume, m_PlayMode);
 
     /// <summary>Records an effect request; a sound already requested this frame answers true and is dropped.</summary>
-    public bool _PlaySound(AudioClip? clip, bool is3D, Vector3 position, float volume, PlayMode playMode)
+    public bool _PlaySound(AudioClip? clip, bool is3D, Vector3 position, float volume, PlayMode playMode) =>
+        _PlaySound(clip, is3D, position, volume, playMode, 1f);
+
+    private bool _PlaySound(AudioClip? clip, bool is3D, Vector3 position, float volume, PlayMode playMode, float pitch)
     {
         if (clip == null)
             return false;
@@ -30,7 +40,7 @@ public sealed partial class SoundManager
             if (queued.soundName == soundName || ReferenceEquals(queued.clip, clip))
                 return true;
         }
-        var info = new SoundPlayInfo { soundName = soundName, clip = clip, is3D = is3D, position = position, volume = volume, playMode = playMode };
+        var info = new SoundPlayInfo { soundName = soundName, clip = clip, is3D = is3D, position = position, volume = volume, playMode = playMode, pitch = pitch };
         m_SoundPlayList.Add(info);
         if (playMode == PlayMode.Immediate)
             _PlaySoundImmediate(info);
@@ -45,7 +55,7 @@ public sealed partial class SoundManager
         if (info.is3D)
             m_SoundSource.PlayClip3D(info.clip, info.position, info.volume * m_EffectLevel);
         else
-            m_SoundSource.PlayClip2D(info.clip, info.volume * m_EffectLevel);
+            m_SoundSource.PlayClip2D(info.clip, info.volume * m_EffectLevel, info.pitch is > 0f ? info.pitch : 1f);
     }
 
     /// <summary>Switches effects on.</summary>

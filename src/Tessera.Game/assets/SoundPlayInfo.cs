@@ -22,6 +22,9 @@ public struct SoundPlayInfo
     /// <summary>Volume 0 to 1.</summary>
     public float volume;
 
+    /// <summary>Speed factor, 1 as recorded.</summary>
+    public float pitch;
+
     /// <summary>When it was asked to start.</summary>
     public PlayMode playMode;
 }

@@ -85,10 +85,13 @@ public sealed partial class SoundSource
     }
 
     /// <summary>Plays a clip once, flat, at the volume given; false when no source is free.</summary>
-    public bool PlayClip2D(AudioClip clip, float volume) => PlayOnce(clip, volume, 0f, null);
+    public bool PlayClip2D(AudioClip clip, float volume) => PlayOnce(clip, volume, 0f, null, 1f);
+
+    /// <summary>Plays a clip once, flat, at a speed factor (1 as recorded); false when no source is free.</summary>
+    public bool PlayClip2D(AudioClip clip, float volume, float pitch) => PlayOnce(clip, volume, 0f, null, pitch);
 
     /// <summary>Plays a clip once at a world position, fully positional; false when no source is free.</summary>
-    public bool PlayClip3D(AudioClip clip, Vector3 position, float volume) => PlayOnce(clip, volume, 1f, position);
+    public bool PlayClip3D(AudioClip clip, Vector3 position, float volume) => PlayOnce(clip, volume, 1f, position, 1f);
 
     /// <summary>Stops every source playing that clip; effect sources go back to the idle list.</summary>
     public void StopClipAll(AudioClip? clip)
@@ -119,7 +122,7 @@ public sealed partial class SoundSource
     /// <summary>True while a source in use holds a clip of that name.</summary>
     public bool IsSoundPlaying(string? soundName) => m_AudioSourceUsingList.Any(i => i.clip != null && i.clip.name == soundName);
 
-    private bool PlayOnce(AudioClip clip, float volume, float spatialBlend, Vector3? position)
+    private bool PlayOnce(AudioClip clip, float volume, float spatialBlend, Vector3? position, float pitch)
     {
         ArgumentNullException.ThrowIfNull(clip);
         var info = PopIdleSource();
@@ -133,6 +136,8 @@ public sealed partial class SoundSource
         source.volume = volume;
         source.loop = false;
         source.spatialBlend = spatialBlend;
+        // Pooled sources keep their last speed: every play sets its own.
+        source.pitch = pitch;
         // Played as the source's own clip so that isPlaying covers it and the per-frame pass sees when it ends.
         source.Play();
         return true;

@@ -21,6 +21,10 @@ public sealed partial class Panel_MainGame
     private readonly List<NodeData> _hoverScratch = [];
     private readonly List<Image> _hoverRings = [];
     private bool _hoverCovered;
+
+    // After a press the pointer rests where the taken tile was, now over a covered neighbour: rings wait for it to move.
+    private bool _hoverQuiet;
+    private Vector3 _hoverPressedAt;
     private Sprite? _ringSprite;
 
     protected override void OnUpdate()
@@ -33,7 +37,14 @@ public sealed partial class Panel_MainGame
     {
         _hoverScratch.Clear();
         var covered = false;
-        if (_initLayout && _HoveredBoardTile() is { } node)
+        if (Input.GetMouseButtonDown(0))
+        {
+            _hoverQuiet = true;
+            _hoverPressedAt = Input.mousePosition;
+        }
+        else if (_hoverQuiet && Input.mousePosition != _hoverPressedAt)
+            _hoverQuiet = false;
+        if (_initLayout && !_hoverQuiet && _HoveredBoardTile() is { } node)
         {
             covered = !View.IsFree(node);
             if (covered)

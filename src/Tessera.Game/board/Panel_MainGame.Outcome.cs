@@ -13,6 +13,9 @@ public sealed partial class Panel_MainGame
     public const int StarBoxSize = 20;
 
     internal float _lastTime = GlobalData.passAllTime;
+
+    // The time the star bar shows: the bonus of a triple only reaches it at the next tick. A new window's bar shows full.
+    private float _shownTime = GlobalData.passAllTime;
     private Routine? _barIE;
     private int _curCPGetGold;
     private int _winStarRwd;
@@ -29,11 +32,14 @@ public sealed partial class Panel_MainGame
     private Image img_starProcess = null!;
     private Transform tra_lose = null!;
 
+    // One wait for every tick: a wait holds no state, and a new one each half second was the only garbage of a busy frame.
+    private static readonly WaitForSeconds _tickWait = new(0.5f);
+
     private IEnumerator _ProcessBarAction()
     {
         while (true)
         {
-            yield return new WaitForSeconds(0.5f);
+            yield return _tickWait;
             _lastTime = Math.Max(_lastTime - 0.5f, 0f);
             _RefreshStarBar();
         }
@@ -59,6 +65,7 @@ public sealed partial class Panel_MainGame
     private void _RefreshStarBar()
     {
         var time = _StarTime;
+        _shownTime = time;
         _SetGray(img_star3, time < ThreeStarTime);
         _SetGray(img_star2, time < TwoStarTime);
         _SetGray(img_star1, time < OneStarTime);
@@ -66,7 +73,15 @@ public sealed partial class Panel_MainGame
         _ShowClock(!GlobalData.relaxedMode);
     }
 
-    private static void _SetGray(Transform star, bool lost) => star.Find("gray")?.gameObject.SetActive(lost);
+    private void _SetGray(Transform star, bool lost)
+    {
+        if (star.Find("gray") is not { } gray)
+            return;
+        var wasLost = gray.gameObject.activeSelf;
+        gray.gameObject.SetActive(lost);
+        if (lost && !wasLost && _initLayout)
+            _Feel.Play(FeedbackEvent.StarLost, star);
+    }
 
     private void _OnBoardCleared()
     {
@@ -87,6 +102,7 @@ public sealed partial class Panel_MainGame
             GameStats.CountWin(GlobalData.curCheckPoint, Time.time - timeStart);
             _ShowWin();
             _ShowWinStar();
+            _Feel.Play(FeedbackEvent.Win, tra_win, null, _curCPGetGold);
             if (_winStarRwd > 0)
                 StartCoroutine(_RunWinBar());
             GlobalData.curCheckPoint++;
@@ -126,7 +142,8 @@ public sealed partial class Panel_MainGame
         }
 
         var row = manager.GetConfigInfo(level);
-        var time = _StarTime;
+        // Stars are judged on the time the bar shows, not on a bonus it has not shown yet (relaxed mode: the props used now).
+        var time = GlobalData.relaxedMode ? _StarTime : _shownTime;
         if (row == null || time < OneStarTime)
             return;
         var record = GlobalData.cpInfoList.Count >= level ? GlobalData.cpInfoList[level - 1] : null;

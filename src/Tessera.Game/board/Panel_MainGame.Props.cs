@@ -67,6 +67,7 @@ public sealed partial class Panel_MainGame
     internal void UseRand()
     {
         _RandCurAllNode();
+        _PlayShuffleFeel();
         PellEvent.UsePropInMainGame(_Level, PropKind.Rand.AnalyticsNumber);
         PropKind.Rand.Stock--;
         UpdataManager.RaiseUpdatePropCount();
@@ -87,7 +88,9 @@ public sealed partial class Panel_MainGame
         var target = container.TransformPoint(new Vector3(_mahjong * node.x, _mahjongOffset + _mahjong * node.y, 0));
         _removeBoxNode.RemoveAt(_removeBoxNode.Count - 1);
         _returning.Add(node);
-        tile.TweenMove(target, _seconds).OnComplete(() => _OnRevokeLanded(node, container, loop));
+        _SetCatchesTaps(node, false);
+        FlightTween.World(tile, target, _seconds, !FeedbackLayer.Reduced).OnComplete(() => _OnRevokeLanded(node, container, loop));
+        _Feel.Play(FeedbackEvent.Undo, tile, img_removebox.transform);
     }
 
     private void _OnRevokeLanded(NodeData node, Transform container, bool loop)
@@ -97,6 +100,7 @@ public sealed partial class Panel_MainGame
         Log.Info("撤销回调---------" + tile.parent?.gameObject.name + ", " + container.gameObject.name);
         tile.SetParent(container, true);
         node.mahjong.enabled = true;
+        _SetCatchesTaps(node, true);
         // The face joins the deal list only on landing: a shuffle while it flies deals the board's faces alone.
         _saveRand.Add(node.typeID);
         if (!_nodeList.TryGetValue(node.level, out var layer))
@@ -184,12 +188,14 @@ public sealed partial class Panel_MainGame
             if (diagnostic != null)
                 Log.Info(diagnostic);
             button.interactable = true;
-            if (button.enabled)
-                OnClickCollider(button.gameObject, true);
+            if (!button.enabled)
+                continue;
+            _Feel.Play(FeedbackEvent.Hint, button.transform);
+            OnClickCollider(button.gameObject, true);
         }
     }
 
-    private static int _LayerCount() => GlobalData.cpInfo?.l.Count ?? 0;
+    private static int _LayerCount() => GlobalData.BoardLayout(GlobalData.curCheckPoint)?.l.Count ?? 0;
 
     /// <summary>Starts that many revive undo steps; the board is re-dealt when the last one lands.</summary>
     public void RunRevokeLoop(int loopCount)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game;
 using GameData;
 using Tessera.Platform;
 
@@ -64,7 +65,11 @@ public sealed partial class Panel_MainGame
         _RefreshAllShadow();
         MahjongRunEndPos();
         if (node.mahjong != null)
+        {
             node.mahjong.enabled = false;
+            _SetCatchesTaps(node, false);
+            _Feel.Play(FeedbackEvent.TileTaken, node.mahjong.transform, img_removebox.transform);
+        }
         _saveRand.Remove(node.typeID);
         _runCount++;
         _towardsTray.Enqueue(node);
@@ -88,12 +93,14 @@ public sealed partial class Panel_MainGame
         if (node?.mahjong == null)
             return;
         var slot = _GetCurMahjongMoveEndPos();
-        node.mahjong.transform.TweenLocalMove(new Vector3(slot, 0), _seconds).OnComplete(_OnTileLanded);
+        FlightTween.Local(node.mahjong.transform, new Vector3(slot, 0), _seconds, !FeedbackLayer.Reduced).OnComplete(() => _OnTileLanded(node));
     }
 
-    private void _OnTileLanded()
+    private void _OnTileLanded(NodeData node)
     {
         _towardsTray.TryDequeue(out _);
+        _SetCatchesTaps(node, true);
+        _Feel.Play(FeedbackEvent.TileLanded, node.mahjong?.transform);
         _runCount--;
         if (_runCount <= 0)
         {
@@ -104,6 +111,9 @@ public sealed partial class Panel_MainGame
         if (_removeBoxNode.Count == 1 && GlobalData.curCheckPoint == 2)
             _AddGuide();
     }
+
+    // Tiles making room slide with a slight overshoot, plainly under reduced motion.
+    private static Ease _SlideEase => FeedbackLayer.Reduced ? Ease.OutQuad : Ease.OutBack;
 
     private Vector2 _SlotPosition(int slot) => new(137 + _revokeOffset * slot, 10);
 
@@ -130,7 +140,7 @@ public sealed partial class Panel_MainGame
         for (var i = p + 1; i < _removeBoxNode.Count; i++)
         {
             var moved = _removeBoxNode[i].curNodeData.mahjong!.transform;
-            moved.TweenLocalMove(new Vector3(_SlotPosition(i), 0), 0.5f);
+            moved.TweenLocalMove(new Vector3(_SlotPosition(i), 0), 0.5f).SetEase(_SlideEase);
             moved.SetAsLastSibling();
         }
         return _SlotPosition(p);
@@ -165,12 +175,15 @@ public sealed partial class Panel_MainGame
         for (var k = 0; k < 3; k++)
         {
             var tile = _removeBoxNode[i].curNodeData.mahjong!.transform;
-            tile.TweenScale(0f, 0.3f);
+            _Feel.Play(FeedbackEvent.TriplePiece, tile);
+            // Pulled back first: the tile swells a little, then shrinks away in the same 0.3 s.
+            tile.TweenScale(0f, 0.3f).SetEase(Ease.InBack);
             tile.Find("eff")?.SetParent(transform, true);
             _removeBoxNode.RemoveAt(i);
         }
         for (var k = i; k < _removeBoxNode.Count; k++)
-            _removeBoxNode[k].curNodeData.mahjong!.transform.TweenLocalMove(new Vector3(_SlotPosition(k), 0), 0.3f);
+            _removeBoxNode[k].curNodeData.mahjong!.transform.TweenLocalMove(new Vector3(_SlotPosition(k), 0), 0.3f).SetEase(_SlideEase);
+        _Feel.Play(FeedbackEvent.Triple, img_removebox.transform, img_bar.transform);
         _lastTime = Math.Min(_lastTime + GlobalData.getPerSucceed, GlobalData.passAllTime);
         if (!_showMe)
             GameStats.CountTriple();
@@ -186,7 +199,8 @@ public sealed partial class Panel_MainGame
         else
         {
             Log.Info("temp12---");
-            _PlaySound2D(SoundDefine.mahjong_comp);
+            // The match clip climbs a semitone with every link of a combo.
+            SoundManager.Instance.PlaySound2D(SoundDefine.mahjong_comp, 1f, _Feel.ComboPitch);
         }
         if (_curAllNodeNum != 0)
             return false;
@@ -209,6 +223,7 @@ public sealed partial class Panel_MainGame
         _DockWinHref(tra_lose);
         tra_lose.SetAsLastSibling();
         _StopProcessBar();
+        _Feel.Play(FeedbackEvent.Lose, tra_lose, img_removebox.transform);
         return true;
     }
 }

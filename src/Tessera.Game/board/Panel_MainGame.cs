@@ -22,6 +22,7 @@ public sealed partial class Panel_MainGame : BaseWindow
         _ApplyImageTypes();
         _UpdateBg();
         _InitMainGame();
+        _ = _Feel;
     }
 
     protected override void OnDestroyWindow()

@@ -56,6 +56,8 @@ public sealed partial class Panel_MapCheckPoint : BaseWindow
         SetLayer(transform.Find("Star")?.GetComponent<Canvas>());
         SetLayer(btn_close!.GetComponent<Canvas>());
         _screenRealSize = ScreenRealSize();
+        // On a wide window the map's column is enlarged to about half the width.
+        ZoomInLandscape.Attach(srv_level!.transform, 1080);
         txt_star!.text = string.Format("{0}/{1}", GlobalData.starAllCount, GlobalData.maxCP * 3);
         _InitMapSrvInfo();
     }

@@ -21,6 +21,7 @@ public static partial class Showcase
         states["level"] = arg => ShowcasePress.OpenLevel(Number(arg, GlobalData.passCP));
         states["tray"] = arg => Tray(Number(arg, ShowLevel));
         states["win"] = arg => Win(Number(arg, ShowLevel));
+        states["combo"] = arg => Combo(Number(arg, ShowLevel));
         states["lose"] = arg => Lose(Number(arg, ShowLevel));
         states["pause"] = arg => PressOnBoard(Number(arg, ShowLevel), "btn_pause", () => Board.IsPanelShown("tra_pause"));
         states["piggy"] = arg => Piggy(Number(arg, ShowPigGold));
@@ -34,8 +35,11 @@ public static partial class Showcase
     private static bool IsPanelShown(this Panel_MainGame board, string panel) =>
         board.transform.Find(panel) is { } node && node.gameObject.activeInHierarchy;
 
+    // No argument takes the fallback; anything but a whole number of at least 1 is refused, not silently replaced.
     private static int Number(string? argument, int fallback) =>
-        int.TryParse(argument, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : fallback;
+        argument == null ? fallback
+        : int.TryParse(argument, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value >= 1 ? value
+        : throw new ArgumentException($"'{argument}' is not a whole number from 1 up.", nameof(argument));
 
     private static ShowcasePlanner Planner() =>
         new(Board.View.Layers.SelectMany(l => l.Tiles), Board.View.Tray.Select(t => t.typeID));
@@ -55,6 +59,14 @@ public static partial class Showcase
         var taps = Planner().Win() ?? throw new InvalidOperationException($"No winning order was found for level {level}.");
         yield return ShowcasePress.Tap(taps);
         yield return ShowcasePress.Until(() => Board.IsPanelShown("tra_win"), "the win panel");
+    }
+
+    // The first triples of a winning order, played as quickly as the taps allow: each clears within the combo window of the last.
+    private static IEnumerator Combo(int level)
+    {
+        yield return ShowcasePress.OpenLevel(level);
+        var taps = Planner().Win() ?? throw new InvalidOperationException($"No winning order was found for level {level}.");
+        yield return ShowcasePress.Tap(taps.Take(12));
     }
 
     private static IEnumerator Lose(int level)

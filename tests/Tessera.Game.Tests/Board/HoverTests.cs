@@ -55,6 +55,25 @@ public sealed class HoverTests
         Assert.False(cover.mahjong!.transform.Find(Panel_MainGame.HoverRingName)?.gameObject.activeSelf ?? false);
     }
 
+    // After a tap the pointer rests where the tile was, over a tile it used to cover: no ring until the player moves.
+    [Fact]
+    public void After_a_tap_the_rings_wait_until_the_pointer_moves()
+    {
+        using var game = Ready();
+        var (tile, point) = game.FreeTiles
+            .SelectMany(t => Corners(t).Select(p => (t, p)))
+            .First(c => EventSystem.current.Raycast(c.p) == c.t.mahjong!.gameObject
+                && game.Board.Any(n => n != c.t && n.mahjong!.targetGraphic!.HitTest(c.p)));
+
+        game.Host.Click(point.X, point.Y);
+        game.Host.StepFrames(3);
+        Assert.DoesNotContain(tile, game.Board);
+        Assert.Empty(Ringed(game));
+
+        Hover(game, point + new Vector2(3, 0));
+        Assert.NotEmpty(Ringed(game));
+    }
+
     [Fact]
     public void A_panel_over_the_board_hides_the_hover_rings()
     {
@@ -78,10 +97,17 @@ public sealed class HoverTests
     private static void Hover(BoardGame game, NodeData node)
     {
         var tile = node.mahjong!.gameObject;
+        Hover(game, Corners(node).First(p => EventSystem.current.Raycast(p) == tile));
+    }
+
+    // The tile's centre and the middles of its four quarters, in screen points.
+    private static IEnumerable<Vector2> Corners(NodeData node)
+    {
+        var tile = node.mahjong!.gameObject;
         var centre = HeadlessHostUI.ScreenCenter(tile);
         var quarter = tile.transform.rect.size * ScreenSpace.scale / 4;
         Vector2[] offsets = [Vector2.Zero, new(-1, 1), new(1, 1), new(-1, -1), new(1, -1)];
-        Hover(game, offsets.Select(o => centre + o * quarter).First(p => EventSystem.current.Raycast(p) == tile));
+        return offsets.Select(o => centre + o * quarter);
     }
 
     private static void Hover(BoardGame game, Vector2 point)

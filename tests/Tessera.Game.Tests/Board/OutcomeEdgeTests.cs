@@ -28,10 +28,14 @@ public sealed class OutcomeEdgeTests
         Assert.Equal(7, GlobalData.passCP);
     }
 
+    // Stars go by the time the bar shows. The last triple's 5 s bonus would lift each of these over the next threshold,
+    // but the bar only shows a bonus at its next tick, which a win never reaches.
     [Theory]
-    [InlineData(235f, 3)]
-    [InlineData(234.5f, 2)]
-    public void Time_left_at_the_last_triple_sets_the_stars(float before, int stars)
+    [InlineData(240f, 3)]
+    [InlineData(239.5f, 2)]
+    [InlineData(149.5f, 1)]
+    [InlineData(59.5f, 0)]
+    public void Stars_are_judged_on_the_time_the_bar_shows_not_on_the_last_bonus(float shown, int stars)
     {
         using var game = new BoardGame(6, () => GlobalData.passCP = 6);
         game.WaitForPlay();
@@ -39,14 +43,18 @@ public sealed class OutcomeEdgeTests
         game.TapAs(1);
         game.TapAs(1);
         game.Settle();
-        // The pause panel stops the countdown and hides the board, so the last tile's button is pressed directly.
         game.Click("btn_pause");
-        game.Window._lastTime = before;
+        game.Window._lastTime = shown + 0.5f;
+        game.Click("btn_close");
+        var bar = game.Host.FindByPath("img_bar")!.GetComponent<Image>()!;
+        Assert.True(game.Host.StepUntil(() => Math.Abs(bar.fillAmount * GlobalData.passAllTime - shown) < 0.01f, 1), "the bar never ticked");
         var last = game.FreeTiles.First();
         last.typeID = 1;
         last.mahjong!.onClick.Invoke();
-        game.Settle();
+        game.Host.Step(0.4);
 
+        Assert.NotNull(game.Host.FindByPath("tra_win"));
+        Assert.Equal(shown + GlobalData.getPerSucceed, game.Window._lastTime);
         Assert.Equal(stars, WinStars(game));
         Assert.Equal(stars, GlobalData.cpInfoList[5].starCount);
     }

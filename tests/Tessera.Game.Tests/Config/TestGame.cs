@@ -9,7 +9,8 @@ namespace Tessera.Game.Tests.Config;
 /// </summary>
 internal sealed class TestGame : IDisposable
 {
-    private readonly string _previousRoot = BuiltinResources.Root;
+    // The resource root, store and log sink are this world's; leaving it puts the process's back.
+    private readonly IDisposable _world = EngineWorld.Enter(EngineWorld.Current.Branch());
 
     public TestGame()
         : this(FixtureTables())
@@ -37,7 +38,6 @@ internal sealed class TestGame : IDisposable
         // The singleton runs its start-up on first use; do that once here so each test starts it on its own terms.
         _ = GameDataManager.Instance;
         Log.AddSink(LogLines);
-        SettingsStore.UseMemory();
         GlobalData.ResetRunTime();
         LocalizationMgr.Reset();
         UpdataManager.ClearAll();
@@ -67,9 +67,8 @@ internal sealed class TestGame : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(LogLines);
         UpdataManager.ClearAll();
-        BuiltinResources.Root = _previousRoot;
+        _world.Dispose();
         Directory.Delete(ResourceRoot, recursive: true);
         // Tests that run later read the shipped tables and texts, not this game's fixtures.
         LocalizationMgr.Reset();

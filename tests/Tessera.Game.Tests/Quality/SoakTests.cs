@@ -27,6 +27,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         Assert.InRange(late.ObjectsBesideBoard, 0, early.ObjectsBesideBoard);
         Assert.Equal(early.Roots, late.Roots);
         Assert.InRange(late.SoundSources, 1, 16);
+        Assert.InRange(late.EffectPieces, 0, FeedbackLayer.MaxParticles + FeedbackLayer.MaxOtherPieces);
         Assert.Equal(0, late.Tweens);
     }
 

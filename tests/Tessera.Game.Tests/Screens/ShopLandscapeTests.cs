@@ -41,3 +41,30 @@ public sealed class ShopLandscapeTests
     // Grids lay out before drawing; building the draw list runs that pass.
     private static void CanvasOrderPrepare() => DrawListBuilder.Build(new DrawList());
 }
+
+[Collection(StaticStateCollection.Name)]
+public sealed class MapLandscapeTests
+{
+    [Fact]
+    public void Map_column_is_enlarged_on_a_wide_window_and_its_nodes_still_take_clicks()
+    {
+        using var game = new EndToEnd.PlayedGame(() => SettingsStore.SetInt("passCP", 9));
+        Screen.SetSize(1280, 800);
+        game.Host.StepFrames(2);
+        game.Click("btn_level");
+        var map = game.Run.Window<Panel_MapCheckPoint>();
+        var view = map.transform.Find("srv_level")!;
+        Assert.InRange(view.localScale.X, 1.3f, ZoomInLandscape.MaxZoom);
+        // Enlarged, the scroll view still covers the window exactly.
+        Assert.Equal(ScreenSpace.designSize.Y, view.rect.height * view.localScale.Y, 1);
+
+        view.GetComponent<ScrollView>()!.verticalNormalizedPosition = 0f;
+        game.Host.StepFrames(2);
+        game.Host.Click(map.transform.Find("srv_level/srv_cont/1/tra_lvl/6")!.gameObject);
+        game.Host.Step(0.2);
+
+        Assert.Equal(6, GlobalData.curCheckPoint);
+        game.WaitForPlay();
+        Assert.True(game.Board.Arrangement.Landscape);
+    }
+}

@@ -3,15 +3,15 @@ using Tessera.Sdk;
 
 namespace Tessera.Game.Tests.Sdk;
 
-// Local game services over a fresh settings store and a temporary data folder.
+// Local game services over a fresh settings store and a temporary data folder, in a world of the test's own.
 public abstract class GameServicesTestBase : IDisposable
 {
     protected const string Board = "CgkI9vXs5eQHEAIQAQ";
 
+    private readonly IDisposable _world = EngineWorld.Enter(EngineWorld.Current.Branch());
+
     protected GameServicesTestBase()
     {
-        SettingsStore.UseMemory();
-        MainThreadQueue.Clear();
         Log.AddSink(LogSink);
         Services = new LocalGameServices(Folder, Presenter);
     }
@@ -26,8 +26,7 @@ public abstract class GameServicesTestBase : IDisposable
 
     public void Dispose()
     {
-        Log.RemoveSink(LogSink);
-        MainThreadQueue.Clear();
+        _world.Dispose();
         Directory.Delete(Folder, recursive: true);
         GC.SuppressFinalize(this);
     }

@@ -7,12 +7,9 @@ namespace Tessera.Game.Tests.Sound;
 /// <summary>The game's own clips on a silent output timed by the virtual clock, with every started voice recorded.</summary>
 public abstract class SoundTest : RuntimeTest
 {
-    private readonly string _previousRoot = BuiltinResources.Root;
-
     protected SoundTest()
     {
         BuiltinResources.Root = Path.Combine(AppContext.BaseDirectory, "Resources");
-        SettingsStore.UseMemory();
         Output = new HeadlessAudioOutput(() => Host.Now);
         Output.Started += Started.Add;
         AudioOutput.Current = Output;
@@ -34,11 +31,4 @@ public abstract class SoundTest : RuntimeTest
 
     protected int StartsOf(string clipName) => Started.Count(v => v.clip.name == clipName);
 
-    public override void Dispose()
-    {
-        base.Dispose();
-        AudioOutput.Current = new HeadlessAudioOutput(() => 0d);
-        BuiltinResources.Root = _previousRoot;
-        GC.SuppressFinalize(this);
-    }
 }

@@ -1,7 +1,7 @@
 namespace Tessera.ContentBuilder.Sounds;
 
 /// <summary>The game's short effects: soft, rounded, each with its own shape so the events are told apart.</summary>
-public static class EffectClips
+public static partial class EffectClips
 {
     public const int Rate = 44100;
     private const double PeakDb = -3.0;

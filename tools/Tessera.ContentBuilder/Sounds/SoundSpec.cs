@@ -19,6 +19,11 @@ public sealed record SoundSpec(string Name, Func<SoundClip> Render, double MinSe
         new("eff_common_btn_02", EffectClips.ButtonBlip, 0.08, 1.2, false),
         new("eff_common_box", EffectClips.BoxFanfare, 1.2, 1.8, false),
         new("eff_merge_click", EffectClips.MergeClick, 0.08, 1.2, false),
+        new("eff_tile_no", EffectClips.TileNo, 0.08, 0.4, false),
+        new("eff_star_lost", EffectClips.StarLost, 0.2, 1.0, false),
+        new("eff_star_chime", EffectClips.StarChime, 0.2, 1.0, false),
+        new("eff_win_stinger", EffectClips.WinStinger, 0.8, 1.8, false),
+        new("eff_lose_fall", EffectClips.LoseFall, 0.3, 1.2, false),
     ];
 
     /// <summary>The reasons the measured clip may not ship; empty when it is fit.</summary>

@@ -38,7 +38,8 @@ public static class Voices
             amps[k - 1] = Math.Abs(Math.Sin(Math.PI * k * 0.21)) / Math.Pow(k, 2.2 - brightness);
             taus[k - 1] = 0.55 / (1.0 + 0.45 * (k - 1) * (k - 1));
         }
-        return Partials(rate, seconds, freq, 0.003, ratios, amps, taus);
+        // Six milliseconds of rise: quick enough to pluck, slow enough that the note's start is not a broadband tick.
+        return Partials(rate, seconds, freq, 0.006, ratios, amps, taus);
     }
 
     /// <summary>A small bell or chime: a few slightly inharmonic partials.</summary>
@@ -104,13 +105,16 @@ public static class Voices
         var frames = (int)(seconds * rate);
         var output = new float[frames];
         var filter = new StateVariableFilter(rate, 6500, 0.9);
+        // The band-pass alone leaks noise right up to the top of the spectrum, and a grain that starts within a
+        // millisecond reads as a click on every eighth note: a low-pass above the band and a softer onset keep it a shaker.
+        var top = new StateVariableFilter(rate, 8500, 0.7);
         for (var i = 0; i < frames; i++)
         {
             var t = (double)i / rate;
-            var env = Synth.Rise(t, 0.006) * Math.Exp(-t / 0.022);
-            output[i] = (float)(filter.BandPass(noise.Next()) * env);
+            var env = Synth.Rise(t, 0.008) * Math.Exp(-t / 0.022);
+            output[i] = (float)(top.LowPass(filter.BandPass(noise.Next())) * env);
         }
-        Shape(output, rate, 0.001);
+        Shape(output, rate, 0.004);
         return output;
     }
 
