@@ -15,7 +15,7 @@ public sealed class ButtonPrompts
 
     private const string Atlas = "UIPrefabs/Atlas/GameMainWindowAtlas";
     private const float Size = 56;
-    private const float TileSize = 40;
+    private const float TileSize = 48;
     private const int RefreshFrames = 20;
 
     private readonly Dictionary<Button, Image> _shown = [];
