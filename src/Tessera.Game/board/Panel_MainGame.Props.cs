@@ -195,7 +195,7 @@ public sealed partial class Panel_MainGame
         }
     }
 
-    private static int _LayerCount() => GlobalData.cpInfo?.l.Count ?? 0;
+    private static int _LayerCount() => GlobalData.BoardLayout(GlobalData.curCheckPoint)?.l.Count ?? 0;
 
     /// <summary>Starts that many revive undo steps; the board is re-dealt when the last one lands.</summary>
     public void RunRevokeLoop(int loopCount)
