@@ -41,6 +41,12 @@ public sealed partial class Panel_Welcome
         button.transform.Find("go_redpoint")?.gameObject.SetActive(false);
         if (button.transform.Find("label")?.GetComponent<LocalizationText>() is { } label)
             label.keyString = key;
+        // Longer names ("Tabuleiro do dia") take two lines rather than shrink below the size buttons are read at.
+        if (button.transform.Find("label")?.GetComponent<Text>() is { } words)
+        {
+            words.resizeTextMinSize = Math.Max(words.resizeTextMinSize, 41);
+            words.transform.sizeDelta = new Vector2(words.transform.sizeDelta.X, Math.Max(words.transform.sizeDelta.Y, 100f));
+        }
     }
 
     private static void _OnClickRecords(string name)

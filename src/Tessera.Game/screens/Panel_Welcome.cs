@@ -37,6 +37,8 @@ public sealed partial class Panel_Welcome : BaseWindow
         UpdataManager.UpdateCheckPoint += _UpdateCheckPoint;
         UpdataManager.UpdateRedPointInfo += _UpdateRedPointInfo;
         UpdataManager.UpdateBg += _ShowBackground;
+        // The title is a picture per language, so a language chosen in the settings redraws it.
+        LocalizationMgr.OnLocalLize += _ShowBackgroundAndTitle;
         _AddRecordButtons();
     }
 
@@ -47,6 +49,7 @@ public sealed partial class Panel_Welcome : BaseWindow
         UpdataManager.UpdateCheckPoint -= _UpdateCheckPoint;
         UpdataManager.UpdateRedPointInfo -= _UpdateRedPointInfo;
         UpdataManager.UpdateBg -= _ShowBackground;
+        LocalizationMgr.OnLocalLize -= _ShowBackgroundAndTitle;
     }
 
     protected override void OnClickCollider(SceneObject go, params object[] args)
