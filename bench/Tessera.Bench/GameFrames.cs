@@ -40,7 +40,7 @@ public static class GameFrames
         var board = LargestLevel.Open(host);
         Measure(IdleFrames, host, screen);
         var idle = Measure(IdleFrames, host, screen);
-        var sprites = Sprites(list);
+        var sprites = WindowFrameBenchmark.Sprites(list);
         Report($"largest level ({LargestLevel.Number()}), idle", idle);
         var flights = new Sample();
         for (var round = 0; round < FlightRounds; round++)
@@ -95,23 +95,12 @@ public static class GameFrames
             host.Step(0.32);
             board.Feel.Play(FeedbackEvent.Celebrate, board.transform);
             var frames = Measure(FlightFrames, host, screen);
-            sprites.Add(Sprites(list));
+            sprites.Add(WindowFrameBenchmark.Sprites(list));
             // The effect pool grows to the busiest moment's size in its first rounds and never after.
             if (round >= 2 * WarmUpRounds)
                 all.Add(frames);
         }
         return (all, sprites.Order().ElementAt(sprites.Count / 2));
-    }
-
-    private static int Sprites(DrawList list)
-    {
-        var count = 0;
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i].kind == DrawItemKind.Quad && list[i].color.a > 0f)
-                count++;
-        }
-        return count;
     }
 
     private static Sample Measure(int frames, HeadlessHost host, WindowDisplay? screen)
