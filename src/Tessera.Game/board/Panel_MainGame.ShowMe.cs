@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Game.UI;
 using Tessera.Game.Solver;
 using Tessera.Platform;
 
@@ -46,7 +47,7 @@ public sealed partial class Panel_MainGame
         button.name = ShowMeButtonName;
         button.transform.anchoredPosition = new Vector2(-190, -360);
         button.transform.sizeDelta = new Vector2(380, 110);
-        var atlas = BuiltinResources.Load<SpriteAtlas>("UIPrefabs/Atlas/GameMainWindowAtlas");
+        var atlas = UIHelper.GameMainAtlas;
         if (button.GetComponent<Image>() is { } pill && atlas?.GetSprite("btn_pill_blue") is { } blue)
             pill.sprite = blue;
         if (button.transform.Find("icon") is { } icon)

@@ -32,7 +32,7 @@ public sealed partial class Panel_Welcome
         button.name = name;
         button.transform.anchoredPosition = at;
         button.transform.sizeDelta = new Vector2(model.sizeDelta.X, model.sizeDelta.Y * 0.8f);
-        var atlas = BuiltinResources.Load<SpriteAtlas>("UIPrefabs/Atlas/GameMainWindowAtlas");
+        var atlas = UIHelper.GameMainAtlas;
         if (button.GetComponent<Image>() is { } image && atlas?.GetSprite(pill) is { } sprite)
             image.sprite = sprite;
         if (button.transform.Find("icon")?.GetComponent<Image>() is { } picture && atlas?.GetSprite(icon) is { } iconSprite)

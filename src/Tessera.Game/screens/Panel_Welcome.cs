@@ -123,7 +123,7 @@ public sealed partial class Panel_Welcome : BaseWindow
     }
 
     /// <summary>
-    /// Starts decoding the pictures of this screen's first frame (background, title, the window atlas) on worker threads;
+    /// Starts decoding the pictures of this screen's first frame (background, title, the window atlas) and the tiles Play opens on worker threads;
     /// the launcher calls it once the settings store is open, so it runs while the window and the game data are made.
     /// </summary>
     public static void PrefetchPictures()
@@ -131,6 +131,8 @@ public sealed partial class Panel_Welcome : BaseWindow
         BuiltinResources.Prefetch(BackgroundPath);
         BuiltinResources.Prefetch(GlobalData.LanguagePath);
         BuiltinResources.Prefetch(WindowAtlasPath);
+        // The tiles of the skin in use, so pressing Play does not wait for their decode.
+        BuiltinResources.Prefetch(GlobalData.UIPath);
     }
 
     private const string WindowAtlasPath = "UIPrefabs/Atlas/GameMainWindowAtlas";
