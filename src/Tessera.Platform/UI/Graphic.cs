@@ -59,7 +59,7 @@ public abstract class Graphic : Behaviour, IColorTarget
         // Shrunk to nothing (a zero scale has no inverse): it covers no point, rather than every point.
         if (!Matrix4x4.Invert(transform.localToWorldMatrix, out _))
             return false;
-        var local = transform.InverseTransformPoint(ScreenSpace.ScreenToWorld(screenPoint));
+        var local = transform.InverseTransformPoint(ScreenSpace.ScreenToWorld(world.Screen, screenPoint));
         return transform.rect.Contains(new Vector2(local.X, local.Y));
     }
 

@@ -33,11 +33,11 @@ public static class ScreenSpace
         WorldToScreen(transform.TransformPoint(new Vector3(transform.rect.center, 0f)));
 
     /// <summary>A screen point (pixels) in world space, z = 0.</summary>
-    public static Vector3 ScreenToWorld(Vector2 screen)
-    {
-        var metrics = EngineWorld.Current.Screen;
-        return new((screen.X - metrics.Width * 0.5f) / metrics.Scale, (screen.Y - metrics.Height * 0.5f) / metrics.Scale, 0f);
-    }
+    public static Vector3 ScreenToWorld(Vector2 screen) => ScreenToWorld(EngineWorld.Current.Screen, screen);
+
+    // Raycasts test every graphic against one point: each reads its own world's screen rather than looking up the current world.
+    internal static Vector3 ScreenToWorld(ScreenMetrics metrics, Vector2 screen) =>
+        new((screen.X - metrics.Width * 0.5f) / metrics.Scale, (screen.Y - metrics.Height * 0.5f) / metrics.Scale, 0f);
 
     /// <summary>Takes the scale from the first root canvas with a <see cref="CanvasScaler"/>, else the automatic rule.</summary>
     public static void Refresh()
