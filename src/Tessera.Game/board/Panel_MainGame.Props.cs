@@ -99,6 +99,8 @@ public sealed partial class Panel_MainGame
         var tile = node.mahjong!.transform;
         Log.Info("撤销回调---------" + tile.parent?.gameObject.name + ", " + container.gameObject.name);
         tile.SetParent(container, true);
+        // The window may have changed shape while the tile flew back: it lands on its own cell all the same.
+        tile.localPosition = _TilePosition(node);
         node.mahjong.enabled = true;
         _SetCatchesTaps(node, true);
         // The face joins the deal list only on landing: a shuffle while it flies deals the board's faces alone.

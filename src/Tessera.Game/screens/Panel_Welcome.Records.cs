@@ -44,7 +44,12 @@ public sealed partial class Panel_Welcome
         // Longer names ("Tabuleiro do dia") take two lines rather than shrink below the size buttons are read at.
         if (button.transform.Find("label")?.GetComponent<Text>() is { } words)
         {
-            words.resizeTextMinSize = Math.Max(words.resizeTextMinSize, 41);
+            // Ideographs stand taller than Latin capitals at one size, so a name written in them may be set smaller.
+            var ideographs = words.text.Length > 0 && words.text.All(c => TextLayout.IsWideScript(c));
+            words.resizeTextMinSize = Math.Max(words.resizeTextMinSize, ideographs ? 35 : 41);
+            // Written without spaces, a name would break anywhere and leave a character alone: it shrinks to one line.
+            if (ideographs)
+                words.horizontalOverflow = HorizontalWrapMode.Overflow;
             words.transform.sizeDelta = new Vector2(words.transform.sizeDelta.X, Math.Max(words.transform.sizeDelta.Y, 100f));
         }
     }

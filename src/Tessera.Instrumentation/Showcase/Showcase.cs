@@ -20,7 +20,7 @@ public static partial class Showcase
     // How each state takes its argument, for --show list and the option check; a state not listed takes none.
     private static readonly Dictionary<string, string> _forms = new(StringComparer.Ordinal)
     {
-        ["level"] = "level[:N]", ["tray"] = "tray[:N]", ["win"] = "win[:N]", ["lose"] = "lose[:N]", ["pause"] = "pause[:N]",
+        ["level"] = "level[:N]", ["tray"] = "tray[:N]", ["win"] = "win[:N]", ["combo"] = "combo[:N]", ["lose"] = "lose[:N]", ["pause"] = "pause[:N]",
         ["reward"] = "reward[:N]", ["prop"] = "prop[:N]", ["video"] = "video[:N]", ["piggy"] = "piggy[:GOLD]",
         ["map"] = "map[:top|middle|bottom]", ["shop"] = "shop[:theme|scene|effect]", ["unlock"] = "unlock[:Theme_5|Scenes_7|Effect_2]",
         ["rating"] = "rating[:1-5]", ["getskin"] = "getskin[:ID]",
