@@ -28,7 +28,7 @@ public static class GameFrames
     {
         var list = new DrawList();
         using var host = new HeadlessHost(Width, Height);
-        using var screen = Display.Open(list);
+        using var screen = WindowDisplay.Open(list, Width, Height);
         Engine.DrawStages.Add(() => DrawListBuilder.Build(list));
         GameScenes.Open();
         host.Step(3);
@@ -40,7 +40,7 @@ public static class GameFrames
         var board = LargestLevel.Open(host);
         Measure(IdleFrames, host, screen);
         var idle = Measure(IdleFrames, host, screen);
-        var sprites = Sprites(list);
+        var sprites = WindowFrameBenchmark.Sprites(list);
         Report($"largest level ({LargestLevel.Number()}), idle", idle);
         var flights = new Sample();
         for (var round = 0; round < FlightRounds; round++)
@@ -62,18 +62,19 @@ public static class GameFrames
         if (screen is not null)
         {
             var bare = Startup.Baseline.SpriteFrameMs(sprites, IdleFrames);
-            Console.WriteLine($"{"bare SpriteBatch, " + sprites + " sprites, one texture",-40} {bare,7:F3} ms/frame median");
-            Console.WriteLine($"idle board {idle.MedianMs / bare:F2}x, flights {flights.MedianMs / bare:F2}x the bare SpriteBatch");
+            Console.WriteLine($"{"bare SpriteBatch, " + sprites + " sprites, one texture",-40} {bare.Frame,7:F3} ms/frame median, {bare.Submission,7:F3} ms before the present");
+            Console.WriteLine($"presented frames: idle board {idle.MedianMs / bare.Frame:F2}x, flights {flights.MedianMs / bare.Frame:F2}x the bare SpriteBatch");
+            Console.WriteLine($"submission alone: idle board {idle.MedianSubmittedMs / bare.Submission:F2}x, flights {flights.MedianSubmittedMs / bare.Submission:F2}x the bare SpriteBatch");
             var busyBare = Startup.Baseline.SpriteFrameMs(busySprites, IdleFrames);
-            Console.WriteLine($"{"bare SpriteBatch, " + busySprites + " sprites, one texture",-40} {busyBare,7:F3} ms/frame median");
-            Console.WriteLine($"combo burst and confetti {busiest.MedianMs / busyBare:F2}x the bare SpriteBatch of as many sprites");
+            Console.WriteLine($"{"bare SpriteBatch, " + busySprites + " sprites, one texture",-40} {busyBare.Frame,7:F3} ms/frame median, {busyBare.Submission,7:F3} ms before the present");
+            Console.WriteLine($"combo burst and confetti {busiest.MedianMs / busyBare.Frame:F2}x presented, {busiest.MedianSubmittedMs / busyBare.Submission:F2}x submission alone, the bare SpriteBatch of as many sprites");
         }
         return 0;
     }
 
     // The busiest moment of play: a triple, the next within the combo window (a bigger burst and the combo label), and the
     // win's confetti over it, all on the largest level. Measured over the 0.3 s after the second triple clears.
-    private static (Sample Frames, int Sprites) Busiest(Panel_MainGame board, HeadlessHost host, Display? screen, DrawList list)
+    private static (Sample Frames, int Sprites) Busiest(Panel_MainGame board, HeadlessHost host, WindowDisplay? screen, DrawList list)
     {
         var all = new Sample();
         var sprites = new List<int>();
@@ -94,7 +95,7 @@ public static class GameFrames
             host.Step(0.32);
             board.Feel.Play(FeedbackEvent.Celebrate, board.transform);
             var frames = Measure(FlightFrames, host, screen);
-            sprites.Add(Sprites(list));
+            sprites.Add(WindowFrameBenchmark.Sprites(list));
             // The effect pool grows to the busiest moment's size in its first rounds and never after.
             if (round >= 2 * WarmUpRounds)
                 all.Add(frames);
@@ -102,18 +103,7 @@ public static class GameFrames
         return (all, sprites.Order().ElementAt(sprites.Count / 2));
     }
 
-    private static int Sprites(DrawList list)
-    {
-        var count = 0;
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i].kind == DrawItemKind.Quad && list[i].color.a > 0f)
-                count++;
-        }
-        return count;
-    }
-
-    private static Sample Measure(int frames, HeadlessHost host, Display? screen)
+    private static Sample Measure(int frames, HeadlessHost host, WindowDisplay? screen)
     {
         var sample = new Sample();
         for (var i = 0; i < frames; i++)
@@ -121,73 +111,43 @@ public static class GameFrames
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
             host.StepFrames(1);
-            screen?.Render();
-            sample.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - bytes);
+            screen?.Submit();
+            var submitted = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            screen?.Present();
+            sample.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds, submitted, GC.GetAllocatedBytesForCurrentThread() - bytes);
         }
         return sample;
     }
 
     private static void Report(string what, Sample sample) =>
-        Console.WriteLine($"{what,-40} {sample.MedianMs,7:F3} ms/frame median, {sample.MeanBytes,8:F1} bytes/frame ({sample.Frames} frames)");
+        Console.WriteLine($"{what,-40} {sample.MedianMs,7:F3} ms/frame median, {sample.MedianSubmittedMs,7:F3} ms before the present, {sample.MeanBytes,8:F1} bytes/frame ({sample.Frames} frames)");
 
     private sealed class Sample
     {
         private readonly List<double> _ms = [];
+        private readonly List<double> _submitted = [];
         private long _bytes;
 
         public int Frames => _ms.Count;
 
         public double MedianMs => _ms.Order().ElementAt(_ms.Count / 2);
 
+        public double MedianSubmittedMs => _submitted.Order().ElementAt(_submitted.Count / 2);
+
         public double MeanBytes => (double)_bytes / _ms.Count;
 
-        public void Add(double ms, long bytes)
+        public void Add(double ms, double submitted, long bytes)
         {
             _ms.Add(ms);
+            _submitted.Add(submitted);
             _bytes += bytes;
         }
 
         public void Add(Sample other)
         {
             _ms.AddRange(other._ms);
+            _submitted.AddRange(other._submitted);
             _bytes += other._bytes;
-        }
-    }
-
-    // The window's device and the platform renderer, when there is a display to open them on.
-    private sealed class Display : IDisposable
-    {
-        private readonly BenchWindow _window;
-        private readonly FontChain _fonts;
-        private readonly DrawListRenderer _renderer;
-        private readonly DrawList _list;
-
-        private Display(DrawList list)
-        {
-            _list = list;
-            _window = BenchWindow.Open(Width, Height);
-            _fonts = FontChain.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts"));
-            Text.measurer = _fonts;
-            _renderer = new DrawListRenderer(_window.GraphicsDevice, new TextureCache(_window.GraphicsDevice), _fonts);
-        }
-
-        public static Display? Open(DrawList list) =>
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? null : new Display(list);
-
-        public void Render()
-        {
-            var device = _window.GraphicsDevice;
-            device.Clear(Microsoft.Xna.Framework.Color.Black);
-            _renderer.Render(_list, Width, Height);
-            device.Present();
-        }
-
-        public void Dispose()
-        {
-            _renderer.Textures.Dispose();
-            _renderer.Dispose();
-            _fonts.Dispose();
-            _window.Dispose();
         }
     }
 }

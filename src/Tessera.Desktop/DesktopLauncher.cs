@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 using Tessera.Game;
 using Tessera.Platform;
@@ -15,6 +16,8 @@ public static class DesktopLauncher
     /// <summary>Exit code when the game cannot start (no display, unusable data folder).</summary>
     public const int StartFailure = 1;
 
+    private const int TerminateGraceMilliseconds = 5000;
+
     /// <summary>Runs with <paramref name="args"/>, writing help to <paramref name="output"/> and problems to <paramref name="error"/>.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
@@ -29,6 +32,8 @@ public static class DesktopLauncher
             error.WriteLine("Try 'Tessera --help' for the list of options.");
             return UsageError;
         }
+        foreach (var note in options.Notes)
+            error.WriteLine("Tessera: " + note);
         if (options.ShowHelp)
         {
             output.WriteLine(HostOptions.Usage);
@@ -41,7 +46,7 @@ public static class DesktopLauncher
         }
         if (options.ListShowStates)
         {
-            foreach (var state in InstrumentationLoader.Instance.ShowStates)
+            foreach (var state in InstrumentationLoader.Instance.ShowForms)
                 output.WriteLine(state);
             return 0;
         }
@@ -171,21 +176,46 @@ public static class DesktopLauncher
             }
             if (StoreProblem(store, dataFolder, error) is { } code)
                 return code;
+            if (Finished(fonts) && fonts.Result.FaceCount == 0)
+            {
+                error.WriteLine($"Tessera: no font under {Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts")} can be read, so no text could be drawn. Reinstalling the game mends it.");
+                return StartFailure;
+            }
             // Start-up switches the log off, so a failure it cannot recover from is told here.
             void OnFailure(Exception e)
             {
-                if (StartupError(e) is not { } message)
-                    return;
-                error.WriteLine("Tessera: " + message);
-                host.ExitWith(StartFailure);
+                if (StartupError(e) is { } message)
+                {
+                    error.WriteLine("Tessera: " + message);
+                    host.ExitWith(StartFailure);
+                }
+                else if (Damaged(e) is { } damaged)
+                {
+                    GameFaults.Report(damaged, "it is left out");
+                }
             }
+            void OnTold(string line) => error.WriteLine("Tessera: " + line);
             Engine.UnhandledException += OnFailure;
+            GameFaults.Told += OnTold;
+            // A polite kill (a session ending, a service manager) closes the window as its close button does, so its
+            // place and the start-up profile are kept; a game that does not close within a few seconds is ended anyway.
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+            {
+                context.Cancel = true;
+                host.RequestExit();
+                new Thread(() =>
+                {
+                    Thread.Sleep(TerminateGraceMilliseconds);
+                    Environment.Exit(128 + 15);
+                }) { IsBackground = true }.Start();
+            });
             try
             {
                 host.Run();
             }
             finally
             {
+                GameFaults.Told -= OnTold;
                 Engine.UnhandledException -= OnFailure;
             }
             return host.ExitCode;
@@ -204,6 +234,19 @@ public static class DesktopLauncher
         {
             if (inner is ConfigLoadException config)
                 return config.Message;
+            if (inner is ResourceLoadException damaged && GameFaults.IsEssential(damaged.File))
+                return $"a game file cannot be read, so the game cannot go on: {GameFaults.OneLine(damaged.Message).TrimEnd('.')}. Reinstalling the game mends it.";
+        }
+        return null;
+    }
+
+    // A damaged file the game can do without that reached the frame loop instead of its own load site.
+    private static ResourceLoadException? Damaged(Exception e)
+    {
+        for (var inner = e; inner != null; inner = inner.InnerException)
+        {
+            if (inner is ResourceLoadException damaged)
+                return damaged;
         }
         return null;
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tessera.Game;
 using Tessera.Platform;
 
 namespace Tessera.Desktop;
@@ -15,11 +16,13 @@ public sealed class HostOptions
           --fullscreen            open full screen (F11 toggles while playing)
           --screenshot FILE       save a PNG of the window to FILE, then quit
           --after SECONDS         how long to run before the screenshot (default 0)
-          --language CODE         play in this language (en, ru, vi, zh-Hans, zh-Hant, ja, ko, th, ...)
+          --language CODE         play in this language: en, zh-Hans, zh-Hant, ja, ko, th, vi, id,
+                                  es, pt, fr, ru or de (another code is told and the system's language used)
           --seed N                seed the game's random draws, for repeatable deals
           --scene NAME            first scene: game (default) or toolkit (the UI toolkit showcase)
           --show STATE            after start-up, press through to a named state (for screenshots and
-                                  scripted play); --show list prints the names
+                                  scripted play; use a scratch --data-dir, states write progress);
+                                  --show list prints the states and their arguments (level:N, map:top, ...)
           --record DIR            save every frame as a PNG in DIR on a steady clock (25 frames a game
                                   second, however long each takes to draw); needs --screenshot to end
           --record-from SECONDS   start saving frames this many seconds in (default 0)
@@ -76,6 +79,9 @@ public sealed class HostOptions
     /// <summary>The object whose first drawn frame ends the run (--quit-when-drawn), if any.</summary>
     public string? QuitWhenDrawn { get; private set; }
 
+    /// <summary>Lines to tell before starting: options that were understood but cannot be honoured as given.</summary>
+    public List<string> Notes { get; } = [];
+
     /// <summary>Whether --help was given.</summary>
     public bool ShowHelp { get; private set; }
 
@@ -115,7 +121,10 @@ public sealed class HostOptions
                     afterGiven = true;
                     break;
                 case "--language":
-                    options.Language = LanguageOf(Value());
+                    var code = Value();
+                    options.Language = LanguageOf(code);
+                    if (options.Language is null)
+                        options.Notes.Add($"--language: the game has no texts in '{code}'; the system's language is used.");
                     break;
                 case "--seed":
                     options.Seed = int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
@@ -132,10 +141,10 @@ public sealed class HostOptions
                     var show = NotBlank(name, Value());
                     if (show == "list")
                         options.ListShowStates = true;
-                    else if (InstrumentationLoader.Instance.CanShow(show))
-                        options.Show = show;
+                    else if (InstrumentationLoader.Instance.ShowProblem(show) is { } problem)
+                        throw new HostOptionsException("--show: " + problem);
                     else
-                        throw new HostOptionsException($"--show: no state is called '{show}' (--show list prints the names)");
+                        options.Show = show;
                     break;
                 case "--record":
                     options.RecordFolder = NotBlank(name, Value());
@@ -188,8 +197,10 @@ public sealed class HostOptions
             ? seconds
             : throw new HostOptionsException($"--after needs a number of seconds, not '{value}'");
 
-    private static SystemLanguage LanguageOf(string code) =>
+    // Only a language with texts of its own is taken; any other is left to the system's rule, which falls back to English.
+    private static SystemLanguage? LanguageOf(string code) =>
         LanguageCodes.FromTag(code) is var language && language != SystemLanguage.Unknown
+            && (language == SystemLanguage.English || LocalizationMgr.LanguageOf(language) != LanguageName.c_english)
             ? language
-            : throw new HostOptionsException($"--language: unknown language code '{code}'");
+            : null;
 }

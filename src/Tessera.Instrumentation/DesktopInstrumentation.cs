@@ -9,6 +9,10 @@ public sealed class DesktopInstrumentation : IInstrumentation
 
     public bool CanShow(string spec) => Showcase.Has(spec);
 
+    public IEnumerable<string> ShowForms => Showcase.Forms;
+
+    public string? ShowProblem(string spec) => Showcase.Problem(spec);
+
     public void StartShow(string spec) => Showcase.Start(spec);
 
     public void StartTrace(string path) => PlayTrace.Start(path);

@@ -16,6 +16,7 @@ public sealed class DrawnProbe : IDesktopApp
     private DesktopHost? _host;
     private bool _seen;
     private bool _reported;
+    private readonly Stopwatch _running = Stopwatch.StartNew();
 
     /// <summary>Watches the frames <paramref name="app"/> draws for <paramref name="name"/>, reporting to <paramref name="output"/>.</summary>
     public DrawnProbe(EngineDesktopApp app, string name, TextWriter output)
@@ -36,7 +37,16 @@ public sealed class DrawnProbe : IDesktopApp
     public void Input(DesktopInputFrame input) => _app.Input(input);
 
     /// <inheritdoc />
-    public void Tick(double seconds, int pixelWidth, int pixelHeight) => _app.Tick(seconds, pixelWidth, pixelHeight);
+    public void Tick(double seconds, int pixelWidth, int pixelHeight)
+    {
+        _app.Tick(seconds, pixelWidth, pixelHeight);
+        // Checked on ticks, which go on while an idle window presents nothing: a misspelt name would keep it open for ever.
+        if (_seen || _reported || _running.Elapsed.TotalSeconds <= PatienceSeconds)
+            return;
+        _reported = true;
+        Console.Error.WriteLine($"Tessera: nothing named {_name} was drawn within {PatienceSeconds:F0} s; quitting.");
+        _host?.ExitWith(1);
+    }
 
     /// <inheritdoc />
     public void Draw(DrawListRenderer renderer, int pixelWidth, int pixelHeight)
@@ -45,6 +55,9 @@ public sealed class DrawnProbe : IDesktopApp
         if (!_seen && Draws(_app.LastDrawList, _name))
             _seen = true;
     }
+
+    /// <summary>How long the probe waits for the object before it gives up, in seconds of running.</summary>
+    public const double PatienceSeconds = 30;
 
     /// <inheritdoc />
     public bool ShowsPresented(int pixelWidth, int pixelHeight) => _app.ShowsPresented(pixelWidth, pixelHeight);

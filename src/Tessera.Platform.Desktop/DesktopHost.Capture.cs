@@ -42,6 +42,8 @@ public sealed partial class DesktopHost
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error("Screenshot could not be saved to {0}: {1}", path, e.Message);
+            // The game's log is off by then; the one who asked for the picture is told on standard error.
+            Console.Error.WriteLine($"Tessera: the screenshot could not be saved to {path}: {e.Message}");
             ExitCode = 1;
         }
         Exit();

@@ -20,6 +20,7 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     /// <summary>The longest real step handed to the app: a stall (a dragged window) does not jump the game ahead.</summary>
     public const double MaxFrameSeconds = 0.25;
 
+    private volatile bool _exitRequested;
     private static readonly TimeSpan _frame = TimeSpan.FromSeconds(1.0 / 60.0);
     private static readonly TimeSpan _inactiveSleep = TimeSpan.FromMilliseconds(100);
     private static readonly TimeSpan _wakeEarly = TimeSpan.FromMilliseconds(0.3);
@@ -107,6 +108,12 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
         Exit();
     }
 
+    /// <summary>
+    /// Asks the window to close at its next frame, as its close button would (saving its place); safe to call from
+    /// any thread, such as a signal handler.
+    /// </summary>
+    public void RequestExit() => _exitRequested = true;
+
     /// <inheritdoc />
     protected override void Initialize()
     {
@@ -131,6 +138,11 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         _frameStarted = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (_exitRequested)
+        {
+            _exitRequested = false;
+            Exit();
+        }
         // Unfixed steps while in the background: one frame per sleep, not a burst catching up after each.
         IsFixedTimeStep = IsActive;
         if (!_graphics.IsFullScreen && !IsMinimised())

@@ -12,6 +12,12 @@ public interface IInstrumentation
     /// <summary>Whether <paramref name="spec"/> ("name" or "name:argument") names a known state.</summary>
     bool CanShow(string spec);
 
+    /// <summary>Every state with the form of its argument ("level[:N]", "map[:top|middle|bottom]", "welcome"), sorted.</summary>
+    IEnumerable<string> ShowForms { get; }
+
+    /// <summary>Why <paramref name="spec"/> cannot be shown (an unknown state, an argument it does not take), or none.</summary>
+    string? ShowProblem(string spec);
+
     /// <summary>Puts the game in the named state, once its first scene is open.</summary>
     void StartShow(string spec);
 

@@ -8,7 +8,7 @@ namespace Tessera.GameProbe;
 /// <summary>
 /// Runs the real game from its first scene and has the bot play level after level through the screens, as a player
 /// would: start from the welcome screen, revive a lost level twice by video before restarting it, close what the win
-/// opens, go on. Prints "START", "PLAY level=..", "WON level=.. stars=.. gold=.." as it goes.
+/// opens, go on. Prints "START", "PLAY level=..", "WON level=.. stars=.. gold=.." and "NOTICE" with the save notice's text as it goes.
 /// </summary>
 internal sealed class GamePlayer(HeadlessHost host, TextWriter output, Random random)
 {
@@ -23,6 +23,8 @@ internal sealed class GamePlayer(HeadlessHost host, TextWriter output, Random ra
     // Waits of the screens' own animations, in host seconds as a player's eye would take them.
     private const double UiSeconds = 0.5;
     private const int StarBarFrames = 90;
+
+    private string? _notice;
 
     public void Start()
     {
@@ -54,6 +56,7 @@ internal sealed class GamePlayer(HeadlessHost host, TextWriter output, Random ra
         {
             var bot = new LevelBot(BotSession.Attach(host, board.gameObject)) { DawdleSeconds = _dawdles[random.Next(_dawdles.Length)] };
             var result = bot.Play(level);
+            Notice();
             if (result.Won)
             {
                 var gold = result.Stars > 0 ? host.ReadText("txt_winGold") : "0";
@@ -122,6 +125,17 @@ internal sealed class GamePlayer(HeadlessHost host, TextWriter output, Random ra
     {
         host.Click(name);
         StepGame(BaseWindow.touchDelay + 0.05);
+        Notice();
+    }
+
+    // The save notice, each time it shows a new text (a failing disk, then saving again).
+    private void Notice()
+    {
+        var text = SaveNotice.InstanceNotAutoCreate?.LastShown;
+        if (text == null || text == _notice)
+            return;
+        _notice = text;
+        Print("NOTICE " + text.Replace('\n', ' '));
     }
 
     private void StepGame(double seconds) => host.Step(seconds / Time.timeScale);

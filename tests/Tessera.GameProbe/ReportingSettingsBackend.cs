@@ -61,7 +61,15 @@ internal sealed class ReportingSettingsBackend(ISettingsBackend inner, TextWrite
             Report();
     }
 
-    public bool RetryPendingWrites() => inner.RetryPendingWrites();
+    // Writes held back by a refusing disk are reported once a retry commits them.
+    public bool RetryPendingWrites()
+    {
+        var held = inner.PendingWrites > 0;
+        var done = inner.RetryPendingWrites();
+        if (held && done)
+            Report();
+        return done;
+    }
 
     public void Dispose() => inner.Dispose();
 

@@ -42,7 +42,7 @@ public abstract class WindowFrameBenchmark
     protected abstract void Check(DrawList list, DrawListRenderer renderer);
 
     /// <summary>The quads of <paramref name="list"/> that draw something.</summary>
-    protected static int Sprites(DrawList list)
+    internal static int Sprites(DrawList list)
     {
         ArgumentNullException.ThrowIfNull(list);
         var count = 0;

@@ -44,8 +44,11 @@ public static class SolverReport
         return 0;
     }
 
-    /// <summary>One deal decided: level, game, verdict, milliseconds, positions examined.</summary>
-    public sealed record Row(int Level, int Game, SolveVerdict Verdict, double Milliseconds, long Nodes);
+    /// <summary>
+    /// One deal decided: level, game, verdict, milliseconds, positions examined; and the milliseconds the level's screen
+    /// took to open with "Winnable deals only" off and on (the first frame waits for it).
+    /// </summary>
+    public sealed record Row(int Level, int Game, SolveVerdict Verdict, double Milliseconds, long Nodes, double OpenOff, double OpenOn);
 
     private static Row Decide(int level, int game)
     {
@@ -55,29 +58,49 @@ public static class SolverReport
         var ms = clock.Elapsed.TotalMilliseconds;
         if (result.Winnable && !TapReplay.Clears(tiles, result.Taps))
             throw new InvalidOperationException($"level {level} game {game}: the solver's taps do not clear the board");
-        return new Row(level, game, result.Verdict, ms, result.Nodes);
+        return new Row(level, game, result.Verdict, ms, result.Nodes, TimeOpen(level, game, false), TimeOpen(level, game, true));
     }
 
-    /// <summary>The summary line of a set of decisions.</summary>
+    private static double TimeOpen(int level, int game, bool winnableOnly)
+    {
+        var clock = new Stopwatch();
+        using var session = BotSession.Open(level, DealCapture.Seed(level, game), 1f, () =>
+        {
+            GlobalData.winnableDealsOnly = winnableOnly;
+            clock.Start();
+        });
+        return clock.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>The summary lines of a set of decisions.</summary>
     public static string Summary(IReadOnlyCollection<Row> rows, int seeds, int jobs, TimeSpan wall)
     {
         var times = rows.Select(r => r.Milliseconds).Order().ToArray();
-        double At(double q) => times.Length == 0 ? 0 : times[Math.Min(times.Length - 1, (int)Math.Ceiling(q * times.Length) - 1)];
+        double At(double q) => Quantile(times, q);
         int Count(SolveVerdict v) => rows.Count(r => r.Verdict == v);
         var levels = rows.Select(r => r.Level).Distinct().Count();
         return string.Create(Inv,
             $"{rows.Count} deals ({levels} levels x {seeds} seeds), {jobs} process(es), {wall.TotalSeconds:0} s wall\n" +
             $"time to decide: median {At(0.5):0.00} ms, p90 {At(0.9):0.00} ms, p99 {At(0.99):0.00} ms, max {times.LastOrDefault():0} ms\n" +
+            $"level screen opening, option off: median {Quantile(rows.Select(r => r.OpenOff), 0.5):0.0} ms, p99 {Quantile(rows.Select(r => r.OpenOff), 0.99):0.0} ms; " +
+            $"on: median {Quantile(rows.Select(r => r.OpenOn), 0.5):0.0} ms, p99 {Quantile(rows.Select(r => r.OpenOn), 0.99):0.0} ms, max {rows.Select(r => r.OpenOn).DefaultIfEmpty().Max():0} ms\n" +
             $"winnable {Count(SolveVerdict.Winnable)}, unwinnable {Count(SolveVerdict.Unwinnable)}, gave up {Count(SolveVerdict.GaveUp)} " +
             $"({100.0 * Count(SolveVerdict.GaveUp) / Math.Max(1, rows.Count):0.00}%)");
     }
 
+    private static double Quantile(IEnumerable<double> values, double q)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(q * sorted.Length) - 1)];
+    }
+
     private static string Format(Row r) =>
-        string.Create(Inv, $"{r.Level} {r.Game} {(int)r.Verdict} {r.Milliseconds:0.000} {r.Nodes}");
+        string.Create(Inv, $"{r.Level} {r.Game} {(int)r.Verdict} {r.Milliseconds:0.000} {r.Nodes} {r.OpenOff:0.00} {r.OpenOn:0.00}");
 
     private static Row Parse(string line)
     {
         var f = line.Trim().Split(' ');
-        return new Row(int.Parse(f[0], Inv), int.Parse(f[1], Inv), (SolveVerdict)int.Parse(f[2], Inv), double.Parse(f[3], Inv), long.Parse(f[4], Inv));
+        return new Row(int.Parse(f[0], Inv), int.Parse(f[1], Inv), (SolveVerdict)int.Parse(f[2], Inv), double.Parse(f[3], Inv), long.Parse(f[4], Inv),
+            double.Parse(f[5], Inv), double.Parse(f[6], Inv));
     }
 }

@@ -6,8 +6,9 @@ namespace Tessera.Bench.Startup;
 /// <summary>
 /// Start-up of the game's executable to its first presented welcome frame, against the bare window of bench/Tessera.Baseline:
 /// both are started as fresh processes in turn, each timed from the start of the process to the line it prints once its first
-/// frame is presented, and to its exit. `--game PATH` times another build of the game (a published folder); `--first` gives
-/// every run of the game an empty data folder (a first-ever start). Needs a display (Xvfb).
+/// frame is presented, and to its exit. `--game PATH` times another build of the game (a published folder), and given more
+/// than once times each build in turn in every round, so builds are compared under the same load; `--first` gives every
+/// run of a game an empty data folder (a first-ever start). Needs a display (Xvfb).
 /// </summary>
 public static class StartupRace
 {
@@ -16,7 +17,7 @@ public static class StartupRace
     public static int Run(string[] args)
     {
         var runs = 15;
-        var game = DefaultGame();
+        var games = new List<string>();
         var first = false;
         for (var i = 0; i < args.Length; i++)
         {
@@ -27,7 +28,7 @@ public static class StartupRace
                     i++;
                     break;
                 case "--game" when i + 1 < args.Length:
-                    game = Path.GetFullPath(args[++i]);
+                    games.Add(Path.GetFullPath(args[++i]));
                     break;
                 case "--first":
                     first = true;
@@ -42,36 +43,47 @@ public static class StartupRace
             Console.Error.WriteLine("startup needs a display: run it under xvfb-run.");
             return 1;
         }
-        if (!File.Exists(game))
+        if (games.Count == 0)
+            games.Add(DefaultGame());
+        if (games.FirstOrDefault(g => !File.Exists(g)) is { } missing)
         {
-            Console.Error.WriteLine($"startup: {game} is missing; build it first: dotnet build src/Tessera.Desktop -c Release");
+            Console.Error.WriteLine($"startup: {missing} is missing; build it first: dotnet build src/Tessera.Desktop -c Release");
             return 1;
         }
         var bare = Baseline.Window();
         var dataDir = Directory.CreateTempSubdirectory("tessera-startup-").FullName;
-        ProcessStartInfo Game(string folder) => new(game, ["--quit-when-drawn", Welcome, "--data-dir", folder, "--windowed"]);
+        // Each build keeps its own returning player's folder.
+        var folders = games.Select(_ => Directory.CreateTempSubdirectory("tessera-startup-").FullName).ToList();
+        ProcessStartInfo Game(int g, string folder) => new(games[g], ["--quit-when-drawn", Welcome, "--data-dir", folder, "--windowed"]);
         // The first run of each fills the disk cache (and, for a returning player, lets the game make its data folder).
         Time(bare);
-        Time(Game(dataDir));
+        for (var g = 0; g < games.Count; g++)
+            Time(Game(g, folders[g]));
         var bareRuns = new List<(double Drawn, double Exited)>();
-        var gameRuns = new List<(double Drawn, double Exited)>();
+        var gameRuns = games.Select(_ => new List<(double Drawn, double Exited)>()).ToList();
         for (var i = 0; i < runs; i++)
         {
             bareRuns.Add(Time(bare));
-            var folder = first ? Directory.CreateTempSubdirectory("tessera-first-").FullName : dataDir;
-            gameRuns.Add(Time(Game(folder)));
-            if (first)
-                Directory.Delete(folder, true);
+            for (var g = 0; g < games.Count; g++)
+            {
+                var folder = first ? Directory.CreateTempSubdirectory("tessera-first-").FullName : folders[g];
+                gameRuns[g].Add(Time(Game(g, folder)));
+                if (first)
+                    Directory.Delete(folder, true);
+            }
         }
-        Directory.Delete(dataDir, true);
+        foreach (var folder in folders)
+            Directory.Delete(folder, true);
         var bareDrawn = Median(bareRuns.Select(r => r.Drawn));
-        var gameDrawn = Median(gameRuns.Select(r => r.Drawn));
         var bareExit = Median(bareRuns.Select(r => r.Exited));
-        var gameExit = Median(gameRuns.Select(r => r.Exited));
-        Console.WriteLine($"{game} ({(first ? "first-ever start" : "returning player")}), {runs} runs each, medians (ms): start to first presented frame / start to exit");
-        Console.WriteLine($"  bare window           {bareDrawn,7:F0} / {bareExit,7:F0}");
-        Console.WriteLine($"  game, welcome screen  {gameDrawn,7:F0} / {gameExit,7:F0}");
-        Console.WriteLine($"  ratio                 {gameDrawn / bareDrawn,7:F2} / {gameExit / bareExit,7:F2}");
+        Console.WriteLine($"{(first ? "first-ever start" : "returning player")}, {runs} rounds, medians (ms): start to first presented frame / start to exit, and the ratio to the bare window");
+        Console.WriteLine($"  {"bare window",-70} {bareDrawn,6:F0} / {bareExit,6:F0}");
+        for (var g = 0; g < games.Count; g++)
+        {
+            var drawn = Median(gameRuns[g].Select(r => r.Drawn));
+            var exited = Median(gameRuns[g].Select(r => r.Exited));
+            Console.WriteLine($"  {games[g],-70} {drawn,6:F0} / {exited,6:F0}   {drawn / bareDrawn,5:F2}x / {exited / bareExit,5:F2}x");
+        }
         return 0;
     }
 

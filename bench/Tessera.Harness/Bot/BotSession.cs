@@ -22,7 +22,7 @@ public sealed class BotSession : IDisposable
     public SceneObject Window { get; }
 
     /// <summary>Opens a level as a player who has reached it; the seed fixes the deal.</summary>
-    public static BotSession Open(int level, int seed, float timeScale)
+    public static BotSession Open(int level, int seed, float timeScale, Action? before = null)
     {
         var host = new HeadlessHost(EngineWorld.Current.Branch());
         RandomFactory.SetSeed(seed);
@@ -33,6 +33,7 @@ public sealed class BotSession : IDisposable
         GlobalData.curCheckPoint = level;
         Time.timeScale = timeScale;
         BaseWindow.touchQuick = false;
+        before?.Invoke();
         var window = UIManager.Instance.ShowWindow<Panel_MainGame>()!;
         host.StepFrames(1);
         return new BotSession(host, window.gameObject, true);

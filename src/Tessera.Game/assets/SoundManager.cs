@@ -79,7 +79,7 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
         m_AudioClipsDic.Clear();
         foreach (var folder in SoundDefine.soundsPaths)
         {
-            foreach (var clip in BuiltinResources.LoadAll<AudioClip>(folder))
+            foreach (var clip in BuiltinResources.LoadAll<AudioClip>(folder, e => GameFaults.Report(e, "that sound stays silent")))
             {
                 if (!m_AudioClipsDic.TryAdd(clip.name, clip))
                     Log.Warning("SoundManager.LoadSounds() : clip is Exist in m_AudioClipsDic, clip.name = {0}", clip.name);
@@ -101,8 +101,20 @@ public sealed partial class SoundManager : SceneSingleton<SoundManager>
     }
 
     /// <summary>The clip of that name in the first sound folder, through the resource loader.</summary>
-    public AudioClip? LoadAudioClip(string soundName) =>
-        SoundDefine.soundsPaths.Length == 0 ? null : ResourceManager.Instance.Load<AudioClip>(SoundDefine.soundsPaths[0] + soundName);
+    public AudioClip? LoadAudioClip(string soundName)
+    {
+        if (SoundDefine.soundsPaths.Length == 0)
+            return null;
+        try
+        {
+            return ResourceManager.Instance.Load<AudioClip>(SoundDefine.soundsPaths[0] + soundName);
+        }
+        catch (ResourceLoadException e)
+        {
+            GameFaults.Report(e, "that sound stays silent");
+            return null;
+        }
+    }
 
     /// <summary>Makes the sources, loads the clips, survives scene loads and reads the two persisted switches.</summary>
     protected override void OnInit()

@@ -68,7 +68,7 @@ public sealed partial class Panel_MainGame
         if (_NeedBanner())
             _ShowBanner();
 
-        var layout = GlobalData.cpInfo;
+        var layout = GlobalData.BoardLayout(level);
         if (layout == null)
         {
             Log.Error("关卡{0}没有布局文件或配置行，无法摆放棋盘", level);

@@ -35,6 +35,13 @@ public sealed partial class Panel_MainGame
     // One wait for every tick: a wait holds no state, and a new one each half second was the only garbage of a busy frame.
     private static readonly WaitForSeconds _tickWait = new(0.5f);
 
+    // The star box counts up a step a frame on the win panel: its waits and texts are made once, not every step.
+    private static readonly WaitForSeconds _barStepWait = new(0.01f);
+    private static readonly string?[] _boxTexts = new string?[2 * StarBoxSize];
+
+    private static string _BoxProgress(int shown) =>
+        shown >= 0 && shown < _boxTexts.Length ? _boxTexts[shown] ??= string.Format("{0}/20", shown) : string.Format("{0}/20", shown);
+
     private IEnumerator _ProcessBarAction()
     {
         while (true)
@@ -176,18 +183,18 @@ public sealed partial class Panel_MainGame
         var target = GlobalData.starRewardCount;
         if (_NeedInterstitialAd() && target < StarBoxSize)
             _ShowMrec();
-        yield return new WaitForSeconds(0.01f);
+        yield return _barStepWait;
         while (true)
         {
             if (steps % 20 == 0)
                 shown++;
-            txt_starProcess.text = string.Format("{0}/20", shown);
+            txt_starProcess.text = _BoxProgress(shown);
             fill += _winStarRwd * 0.01f;
             img_starProcess.fillAmount = fill / StarBoxSize;
             steps++;
             if (shown >= target)
                 break;
-            yield return new WaitForSeconds(0.01f);
+            yield return _barStepWait;
         }
         if (target < StarBoxSize)
             yield break;

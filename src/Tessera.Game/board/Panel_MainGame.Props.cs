@@ -99,6 +99,8 @@ public sealed partial class Panel_MainGame
         var tile = node.mahjong!.transform;
         Log.Info("撤销回调---------" + tile.parent?.gameObject.name + ", " + container.gameObject.name);
         tile.SetParent(container, true);
+        // The window may have changed shape while the tile flew back: it lands on its own cell all the same.
+        tile.localPosition = _TilePosition(node);
         node.mahjong.enabled = true;
         _SetCatchesTaps(node, true);
         // The face joins the deal list only on landing: a shuffle while it flies deals the board's faces alone.
@@ -195,7 +197,7 @@ public sealed partial class Panel_MainGame
         }
     }
 
-    private static int _LayerCount() => GlobalData.cpInfo?.l.Count ?? 0;
+    private static int _LayerCount() => GlobalData.BoardLayout(GlobalData.curCheckPoint)?.l.Count ?? 0;
 
     /// <summary>Starts that many revive undo steps; the board is re-dealt when the last one lands.</summary>
     public void RunRevokeLoop(int loopCount)

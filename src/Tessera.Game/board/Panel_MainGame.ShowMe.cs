@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Game.UI;
 using Tessera.Game.Solver;
 using Tessera.Platform;
 
@@ -13,8 +14,12 @@ public sealed partial class Panel_MainGame
     public const string ShowMeButtonName = "btn_showMe";
     public const string ShowMeBannerName = "showme_banner";
 
-    /// <summary>Game seconds between two taps of the replay: the flight lands and a triple has begun to shrink.</summary>
+    /// <summary>Game seconds between two taps of the replay at its slowest: the flight lands and a triple has begun to shrink.</summary>
     public const float ShowMeTapSeconds = 0.55f;
+
+    // A large board is replayed faster, so that a replay takes about half a minute; never faster than a flight lands.
+    private const float _showMeSeconds = 30f;
+    private const float _showMeFastestTap = 0.36f;
 
     private const string LoseCard = "tra_animation/bg";
 
@@ -42,7 +47,7 @@ public sealed partial class Panel_MainGame
         button.name = ShowMeButtonName;
         button.transform.anchoredPosition = new Vector2(-190, -360);
         button.transform.sizeDelta = new Vector2(380, 110);
-        var atlas = BuiltinResources.Load<SpriteAtlas>("UIPrefabs/Atlas/GameMainWindowAtlas");
+        var atlas = UIHelper.GameMainAtlas;
         if (button.GetComponent<Image>() is { } pill && atlas?.GetSprite("btn_pill_blue") is { } blue)
             pill.sprite = blue;
         if (button.transform.Find("icon") is { } icon)
@@ -101,6 +106,9 @@ public sealed partial class Panel_MainGame
     {
         while (!search.IsCompleted)
             yield return null;
+        // The player may have left the lose panel (or lost again) while a long search ran on.
+        if (search != _showMeSearch || !tra_lose.gameObject.activeSelf)
+            yield break;
         var result = search.Result;
         if (!result.Winnable)
         {
@@ -146,9 +154,10 @@ public sealed partial class Panel_MainGame
     {
         while (!_initLayout)
             yield return null;
+        var interval = Math.Clamp(_showMeSeconds / Math.Max(1, taps.Count), _showMeFastestTap, ShowMeTapSeconds);
         foreach (var index in taps)
         {
-            yield return new WaitForSeconds(ShowMeTapSeconds);
+            yield return new WaitForSeconds(interval);
             // The pause panel holds the replay where it is.
             while (tra_pause.gameObject.activeSelf)
                 yield return null;

@@ -9,7 +9,7 @@ public sealed partial class FeedbackLayer
     /// <summary>The most particles alive at once; a burst beyond it is cut short rather than grown.</summary>
     public const int MaxParticles = 480;
 
-    /// <summary>Room in the pool for the pictures and labels that are not particles (flashes, shadows, labels, coins).</summary>
+    /// <summary>A bound on the pictures and labels besides particles that play needs at once (flashes, shadows, labels, coins); the soak holds the pool to it.</summary>
     public const int MaxOtherPieces = 96;
 
     private readonly Particle[] _particles = new Particle[MaxParticles];

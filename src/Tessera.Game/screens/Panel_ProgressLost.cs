@@ -20,7 +20,24 @@ public sealed class Panel_ProgressLost : DialogWindow
             return ("progress_lost_desc", null);
         if (lostKeys.All(k => k == GlobalData.CPInfoKey))
             return ("progress_stars_lost_desc", null);
-        return ("progress_values_lost_desc", string.Join(", ", lostKeys.Distinct()));
+        return ("progress_values_lost_desc", string.Join(", ", lostKeys.Select(WordsOf).Distinct()));
+    }
+
+    // What a stored key means to the player, in their language.
+    private static string WordsOf(string key)
+    {
+        var words = key switch
+        {
+            "Gold" or "PigGold" => "lost_gold",
+            "passCP" => "lost_level",
+            GlobalData.CPInfoKey => "lost_stars",
+            "RedPointInfo" or "HasSkinInfo" or "SkinWatchVideoInfo" or "CurSkin" or "UIPath" or "CurBg" or "CurEffect" => "lost_skins",
+            "RevokeCount" or "TipsCount" or "RandCount" => "lost_props",
+            "Guide1" or "Guide2" or "Guide3" or "Guide4" or "GuideProgress" => "lost_tutorial",
+            "BgMusic" or "EffectMusic" => "lost_sound",
+            _ => "lost_other",
+        };
+        return LocalizationMgr.GetString(words) ?? key;
     }
 
     protected override void OnInit()

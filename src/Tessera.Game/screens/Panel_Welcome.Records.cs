@@ -32,7 +32,7 @@ public sealed partial class Panel_Welcome
         button.name = name;
         button.transform.anchoredPosition = at;
         button.transform.sizeDelta = new Vector2(model.sizeDelta.X, model.sizeDelta.Y * 0.8f);
-        var atlas = BuiltinResources.Load<SpriteAtlas>("UIPrefabs/Atlas/GameMainWindowAtlas");
+        var atlas = UIHelper.GameMainAtlas;
         if (button.GetComponent<Image>() is { } image && atlas?.GetSprite(pill) is { } sprite)
             image.sprite = sprite;
         if (button.transform.Find("icon")?.GetComponent<Image>() is { } picture && atlas?.GetSprite(icon) is { } iconSprite)
@@ -41,6 +41,17 @@ public sealed partial class Panel_Welcome
         button.transform.Find("go_redpoint")?.gameObject.SetActive(false);
         if (button.transform.Find("label")?.GetComponent<LocalizationText>() is { } label)
             label.keyString = key;
+        // Longer names ("Tabuleiro do dia") take two lines rather than shrink below the size buttons are read at.
+        if (button.transform.Find("label")?.GetComponent<Text>() is { } words)
+        {
+            // Ideographs stand taller than Latin capitals at one size, so a name written in them may be set smaller.
+            var ideographs = words.text.Length > 0 && words.text.All(c => TextLayout.IsWideScript(c));
+            words.resizeTextMinSize = Math.Max(words.resizeTextMinSize, ideographs ? 35 : 41);
+            // Written without spaces, a name would break anywhere and leave a character alone: it shrinks to one line.
+            if (ideographs)
+                words.horizontalOverflow = HorizontalWrapMode.Overflow;
+            words.transform.sizeDelta = new Vector2(words.transform.sizeDelta.X, Math.Max(words.transform.sizeDelta.Y, 100f));
+        }
     }
 
     private static void _OnClickRecords(string name)

@@ -37,6 +37,8 @@ public sealed partial class Panel_Welcome : BaseWindow
         UpdataManager.UpdateCheckPoint += _UpdateCheckPoint;
         UpdataManager.UpdateRedPointInfo += _UpdateRedPointInfo;
         UpdataManager.UpdateBg += _ShowBackground;
+        // The title is a picture per language, so a language chosen in the settings redraws it.
+        LocalizationMgr.OnLocalLize += _ShowBackgroundAndTitle;
         _AddRecordButtons();
     }
 
@@ -47,6 +49,7 @@ public sealed partial class Panel_Welcome : BaseWindow
         UpdataManager.UpdateCheckPoint -= _UpdateCheckPoint;
         UpdataManager.UpdateRedPointInfo -= _UpdateRedPointInfo;
         UpdataManager.UpdateBg -= _ShowBackground;
+        LocalizationMgr.OnLocalLize -= _ShowBackgroundAndTitle;
     }
 
     protected override void OnClickCollider(SceneObject go, params object[] args)
@@ -120,7 +123,7 @@ public sealed partial class Panel_Welcome : BaseWindow
     }
 
     /// <summary>
-    /// Starts decoding the pictures of this screen's first frame (background, title, the window atlas) on worker threads;
+    /// Starts decoding the pictures of this screen's first frame (background, title, the window atlas) and the tiles Play opens on worker threads;
     /// the launcher calls it once the settings store is open, so it runs while the window and the game data are made.
     /// </summary>
     public static void PrefetchPictures()
@@ -128,6 +131,8 @@ public sealed partial class Panel_Welcome : BaseWindow
         BuiltinResources.Prefetch(BackgroundPath);
         BuiltinResources.Prefetch(GlobalData.LanguagePath);
         BuiltinResources.Prefetch(WindowAtlasPath);
+        // The tiles of the skin in use, so pressing Play does not wait for their decode.
+        BuiltinResources.Prefetch(GlobalData.UIPath);
     }
 
     private const string WindowAtlasPath = "UIPrefabs/Atlas/GameMainWindowAtlas";

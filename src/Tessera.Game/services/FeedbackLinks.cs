@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Net;
+using System.Reflection;
+using System.Runtime.InteropServices;
 using Tessera.Platform;
 
 namespace Tessera.Game;
@@ -15,9 +17,21 @@ internal static class FeedbackLinks
 
     public static bool OpenStorePage() => Device.OpenUrl(FeedbackSettings.storePage);
 
-    /// <summary>The feedback mail with the preset subject and body.</summary>
+    /// <summary>The feedback mail with the preset subject and a body the player writes into.</summary>
     public static bool SendEmail_OP(string address)
-        => Device.OpenUrl("mailto:" + address + "?subject=" + MyEscapeURL("OrvenaPro") + "&body=" + MyEscapeURL("邮件预设内容") + "Orvena");
+        => Device.OpenUrl("mailto:" + address + "?subject=" + MyEscapeURL("OrvenaPro") + "&body=" + MyEscapeURL(MailBody()));
+
+    /// <summary>
+    /// An empty line for the player's message, then, in their language, the game's version and the system, so a reply
+    /// can tell which build and which system the feedback is about.
+    /// </summary>
+    public static string MailBody()
+    {
+        var about = LocalizationMgr.GetString("feedback_mail_about") ?? "Tessera version {0}, system {1}";
+        var version = typeof(FeedbackLinks).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+        var system = RuntimeInformation.OSDescription + " " + RuntimeInformation.OSArchitecture.ToString().ToLowerInvariant();
+        return "\n\n-- \n" + string.Format(CultureInfo.InvariantCulture, about, version.Split('+')[0], system);
+    }
 
     /// <summary>The feedback mail with the tester's subject and text, logged before and after.</summary>
     public static bool SendEmail(string address)

@@ -23,7 +23,7 @@ public sealed class SaveNotice : SceneSingleton<SaveNotice>
     // Above the windows and the house ads.
     private const int SortingOrder = 1100;
     private const float FadeSeconds = 0.35f;
-    private static readonly Vector2 _size = new(1020, 190);
+    private static readonly Vector2 _size = new(1020, 250);
 
     private string? _told;
     private float _sinceRetry;
@@ -34,6 +34,9 @@ public sealed class SaveNotice : SceneSingleton<SaveNotice>
 
     /// <summary>The text on screen now, or none.</summary>
     public string? Showing => _root != null ? _line?.text : null;
+
+    /// <summary>The last text shown, still there once it has faded; none before the first notice.</summary>
+    public string? LastShown { get; private set; }
 
     /// <summary>The notice a problem gets in the player's language.</summary>
     public static string TextOf(SettingsSaveProblem problem)
@@ -84,6 +87,7 @@ public sealed class SaveNotice : SceneSingleton<SaveNotice>
         if (Build() is not { } line)
             return;
         line.text = text;
+        LastShown = text;
         _left = seconds;
         Fade(0f);
     }
@@ -133,13 +137,16 @@ public sealed class SaveNotice : SceneSingleton<SaveNotice>
         UITools.AddChildToTarget(strip, label, resetPosition: true);
         label.anchorMin = label.anchorMax = label.pivot = new Vector2(0.5f, 0.5f);
         label.sizeDelta = _size - new Vector2(60, 30);
+        // Placed by its anchors: the parenting above put it on the strip's pivot, the strip's top edge.
+        label.anchoredPosition = Vector2.Zero;
         _line = label.gameObject.AddComponent<Text>();
-        _line.fontSize = 38;
+        // Large enough to read at the smallest window: a long folder wraps onto another line rather than shrinking.
+        _line.fontSize = 40;
         _line.alignment = TextAnchor.MiddleCenter;
         _line.horizontalOverflow = HorizontalWrapMode.Wrap;
         _line.resizeTextForBestFit = true;
-        _line.resizeTextMinSize = 22;
-        _line.resizeTextMaxSize = 38;
+        _line.resizeTextMinSize = 28;
+        _line.resizeTextMaxSize = 40;
         _line.raycastTarget = false;
         return _line;
     }

@@ -32,6 +32,49 @@ public static partial class GlobalData
         set { }
     }
 
+    /// <summary>
+    /// The layout the board builds <paramref name="level"/> on: its own, or, when its figure is missing or damaged, the
+    /// figure of the nearest level that has one (told once), so the player never meets an empty board; none only when no
+    /// level has a figure.
+    /// </summary>
+    internal static Root? BoardLayout(int level)
+    {
+        var manager = GameDataManager.Instance;
+        if (TryLayout(manager.GetConfigInfo(level), out var fault) is { } own)
+            return own;
+        for (var step = 1; step < Math.Max(maxCP, 1); step++)
+        {
+            foreach (var other in (int[])[level - step, level + step])
+            {
+                if (other < 1 || other > maxCP || TryLayout(manager.GetConfigInfo(other), out _) is not { } standIn)
+                    continue;
+                GameFaults.Report(fault.File, fault.Problem, $"level {level} is played on the figure of level {other}");
+                return standIn;
+            }
+        }
+        GameFaults.Report(fault.File, fault.Problem, $"level {level} has no board");
+        return null;
+    }
+
+    private static Root? TryLayout(table.LevelDataDefine? row, out (string File, string Problem) fault)
+    {
+        if (row == null)
+        {
+            fault = (ExcelDataMgr.ConfigResource, "has no row for this level");
+            return null;
+        }
+        fault = (LevelDataFolder + row.LevelShape, "is missing");
+        try
+        {
+            return GetLevelData(row.LevelShape);
+        }
+        catch (ResourceLoadException e)
+        {
+            fault = (e.File, "cannot be read (" + GameFaults.Reason(e) + ")");
+            return null;
+        }
+    }
+
     public static void Init() => cpInfoList = GetCPInfo();
 
     /// <summary>The stored star list, or a new one of maxCP empty records that is stored at once.</summary>

@@ -35,8 +35,11 @@ public static partial class Showcase
     private static bool IsPanelShown(this Panel_MainGame board, string panel) =>
         board.transform.Find(panel) is { } node && node.gameObject.activeInHierarchy;
 
+    // No argument takes the fallback; anything but a whole number of at least 1 is refused, not silently replaced.
     private static int Number(string? argument, int fallback) =>
-        int.TryParse(argument, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : fallback;
+        argument == null ? fallback
+        : int.TryParse(argument, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value >= 1 ? value
+        : throw new ArgumentException($"'{argument}' is not a whole number from 1 up.", nameof(argument));
 
     private static ShowcasePlanner Planner() =>
         new(Board.View.Layers.SelectMany(l => l.Tiles), Board.View.Tray.Select(t => t.typeID));

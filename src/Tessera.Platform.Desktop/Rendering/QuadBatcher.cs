@@ -58,6 +58,8 @@ public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = _scissored;
         device.ScissorRectangle = scissor;
+        // The sprite effect's projection follows the viewport, which holds for the whole frame: applied once, not per run.
+        _effect.CurrentTechnique.Passes[0].Apply();
     }
 
     /// <summary>Draws what is pending and sets a new scissor rectangle for what follows.</summary>
@@ -97,7 +99,6 @@ public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
     {
         if (_quadCount == 0 || _texture is null)
             return;
-        _effect.CurrentTechnique.Passes[0].Apply();
         GraphicsDevice.Textures[0] = _texture;
         GraphicsDevice.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quadCount * 4, _indices, 0, _quadCount * 2);
         DrawCalls++;

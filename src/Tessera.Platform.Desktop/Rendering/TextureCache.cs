@@ -113,7 +113,7 @@ public sealed class TextureCache : IDisposable
     private void UploadPending()
     {
         var prepared = new byte[]?[_pending.Count];
-        Parallel.For(0, _pending.Count, i => prepared[i] = TryPremultiplied(_pending[i]));
+        Parallel.For(0, _pending.Count, i => prepared[i] = TryPrepared(_pending[i]));
         for (var i = 0; i < _pending.Count; i++)
             Keep(_pending[i], Upload(_pending[i], prepared[i]));
         _pending.Clear();
@@ -160,7 +160,8 @@ public sealed class TextureCache : IDisposable
         White.Dispose();
     }
 
-    private XnaTexture? Upload(Texture2D texture, byte[]? premultiplied = null)
+    // Prepared pixels come premultiplied and already halved as the window allows.
+    private XnaTexture? Upload(Texture2D texture, byte[]? prepared = null)
     {
         if (TooLarge(texture))
         {
@@ -170,7 +171,7 @@ public sealed class TextureCache : IDisposable
         byte[] data;
         try
         {
-            data = premultiplied ?? Premultiplied(texture);
+            data = prepared ?? Prepared(texture);
         }
         catch (ResourceLoadException e)
         {
@@ -180,8 +181,6 @@ public sealed class TextureCache : IDisposable
         var halvings = Halvings(texture.width, texture.height);
         var width = texture.width >> halvings;
         var height = texture.height >> halvings;
-        if (halvings > 0)
-            data = Halved(data, texture.width, texture.height, halvings);
         var gpu = new XnaTexture(_device, width, height, false, SurfaceFormat.Color);
         gpu.SetData(data, 0, width * height * 4);
         return gpu;
@@ -227,20 +226,21 @@ public sealed class TextureCache : IDisposable
 
     private bool TooLarge(Texture2D texture) => texture.width > Limit || texture.height > Limit;
 
-    // The texture lets go of the pixels it hands over, so after the upload only the GPU holds them.
-    private static byte[] Premultiplied(Texture2D texture)
+    // The texture lets go of the pixels it hands over, so after the upload only the GPU holds them. Runs on workers too.
+    private byte[] Prepared(Texture2D texture)
     {
         var pixels = texture.TakePixels();
         Premultiply(pixels, pixels);
-        return pixels;
+        var halvings = Halvings(texture.width, texture.height);
+        return halvings > 0 ? Halved(pixels, texture.width, texture.height, halvings) : pixels;
     }
 
     // A texture that cannot be decoded is decoded again by the upload on the drawing thread, which reports it.
-    private static byte[]? TryPremultiplied(Texture2D texture)
+    private byte[]? TryPrepared(Texture2D texture)
     {
         try
         {
-            return Premultiplied(texture);
+            return Prepared(texture);
         }
         catch (ResourceLoadException)
         {

@@ -35,8 +35,9 @@ public sealed class FontChain : ITextMeasurer, IDisposable
     /// <summary>Loads the given files; files that are missing or not single TTF/OTF faces are skipped with a warning.</summary>
     public static FontChain FromFiles(IEnumerable<string> regularFiles, IEnumerable<string> boldFiles)
     {
-        var regularData = ReadFaces(regularFiles);
-        var boldData = ReadFaces(boldFiles);
+        var told = new HashSet<string>(StringComparer.Ordinal);
+        var regularData = ReadFaces(regularFiles, told);
+        var boldData = ReadFaces(boldFiles, told);
         var regular = NewSystem();
         var bold = NewSystem();
         foreach (var face in regularData)
@@ -92,20 +93,28 @@ public sealed class FontChain : ITextMeasurer, IDisposable
         GlyphRenderer = OutlineGlyphs.Renderer,
     });
 
-    private static List<byte[]> ReadFaces(IEnumerable<string> files)
+    // A file in both chains is told about once.
+    private static List<byte[]> ReadFaces(IEnumerable<string> files, HashSet<string> told)
     {
         var faces = new List<byte[]>();
         foreach (var file in files)
         {
             if (!File.Exists(file))
             {
-                Log.Warning("Font file {0} is missing; its scripts fall back to the next face", file);
+                if (told.Add(file))
+                    Log.Warning("Font file {0} is missing; its scripts fall back to the next face", file);
                 continue;
             }
             var data = File.ReadAllBytes(file);
             if (data.Length < 12 || Encoding.ASCII.GetString(data, 0, 4) == "ttcf")
             {
                 Log.Warning("Font file {0} is not a single TTF/OTF face and is skipped", file);
+                continue;
+            }
+            if (FontTables.Problem(data) is { } problem)
+            {
+                if (told.Add(file))
+                    Log.Warning("Font file {0} is damaged ({1}) and is skipped", file, problem);
                 continue;
             }
             faces.Add(data);

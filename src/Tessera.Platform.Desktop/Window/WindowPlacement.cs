@@ -43,12 +43,17 @@ public static class WindowPlacement
     {
         if (state.Width < MinimumSide || state.Height < MinimumSide)
             return false;
-        var area = new Rectangle(state.X, state.Y, state.Width, state.Height);
         foreach (var screen in screens)
         {
-            if (screen.Contains(area))
+            if (Contains(screen, state))
                 return true;
         }
         return false;
     }
+
+    // In 64 bits: a damaged file's int.MaxValue plus a position would wrap round and seem to fit.
+    private static bool Contains(Rectangle screen, WindowState state) =>
+        state.X >= screen.X && state.Y >= screen.Y
+        && (long)state.X + state.Width <= (long)screen.X + screen.Width
+        && (long)state.Y + state.Height <= (long)screen.Y + screen.Height;
 }

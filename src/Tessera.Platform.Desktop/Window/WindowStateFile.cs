@@ -39,16 +39,25 @@ public sealed class WindowStateFile
     /// <summary>Writes <paramref name="state"/>, replacing the file in one step so a crash never leaves half a file.</summary>
     public void Save(WindowState state)
     {
+        var temporary = Path + ".tmp";
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            var temporary = Path + ".tmp";
             File.WriteAllText(temporary, JsonSerializer.Serialize(state, _json));
             File.Move(temporary, Path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning("Window state could not be saved to {0}: {1}", Path, e.Message);
+            // A window.json that is a folder (or a full disk) refuses the move; the half-step is not left behind.
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning("The temporary file {0} could not be removed: {1}", temporary, again.Message);
+            }
         }
     }
 }

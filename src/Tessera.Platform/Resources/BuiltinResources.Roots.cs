@@ -4,7 +4,7 @@ public static partial class BuiltinResources
 {
     /// <summary>
     /// Further folders searched, in order, for a path that <see cref="Root"/> does not hold (a test's own templates beside
-    /// the game's). Listings (<see cref="LoadAll{T}"/>) read <see cref="Root"/> only.
+    /// the game's). Listings (<see cref="LoadAll{T}(string)"/>) read <see cref="Root"/> only.
     /// </summary>
     public static IReadOnlyList<string> AdditionalRoots
     {

@@ -2,8 +2,9 @@ namespace Tessera.Platform;
 
 /// <summary>
 /// Breaks text into lines: at line feeds, and where a line would pass the width, after spaces or, in scripts written without
-/// spaces (CJK, kana, Hangul, Thai), before any character that is not a combining mark. A word wider than the line breaks
-/// where it must. Trailing spaces do not count in a line's width.
+/// spaces (CJK, kana, Hangul, Thai), before any character that is not a combining mark; Thai breaks at the spaces between
+/// its phrases when the line has one. A word wider than the line breaks where it must. Trailing spaces do not count in a
+/// line's width.
 /// </summary>
 public static class TextLayout
 {
@@ -44,6 +45,7 @@ public static class TextLayout
         var i = from;
         var width = 0f;
         var breakAt = -1;
+        var spaceAt = -1;
         while (i < to)
         {
             var c = text[i];
@@ -52,7 +54,8 @@ public static class TextLayout
             var w = measurer.MeasureWidth(text, i, 1, size, bold);
             if (maxWidth > 0f && c != ' ' && i > lineStart && width + w > maxWidth)
             {
-                var end = breakAt > lineStart ? breakAt : i;
+                // Thai sets spaces between phrases: a line breaks at one of those when it can, not inside a word.
+                var end = spaceAt > lineStart && IsThaiBase(c) ? spaceAt : breakAt > lineStart ? breakAt : i;
                 // Never leave a combining mark at the head of a line.
                 while (end < to && end > lineStart + 1 && IsThaiMark(text[end]))
                     end--;
@@ -63,11 +66,15 @@ public static class TextLayout
                 i = lineStart;
                 width = 0f;
                 breakAt = -1;
+                spaceAt = -1;
                 continue;
             }
             width += w;
             if (c == ' ')
+            {
                 breakAt = i + 1;
+                spaceAt = i + 1;
+            }
             i++;
         }
         Emit(measurer, text, lineStart, to, size, bold, lines);

@@ -95,14 +95,55 @@ public class HostOptionsTests
     [InlineData("--record needs --screenshot", "--record", "/tmp/frames")]
     [InlineData("--seed needs a whole number", "--seed", "1.5")]
     [InlineData("--seed needs a whole number", "--seed", "99999999999")]
-    [InlineData("unknown language code 'xx'", "--language", "xx")]
     [InlineData("--help takes no value", "--help=yes")]
     [InlineData("--scene must be game or toolkit", "--scene", "menu")]
     [InlineData("--show: no state is called 'nowhere'", "--show", "nowhere")]
+    [InlineData("map[:top|middle|bottom]: map:sideways is not a map position", "--show", "map:sideways")]
+    [InlineData("level[:N]: 'abc' is not a whole number", "--show", "level:abc")]
+    [InlineData("level[:N]: '0' is not a whole number", "--show", "level:0")]
+    [InlineData("welcome takes no argument", "--show", "welcome:extra")]
+    [InlineData("rating[:1-5]: rating:9 needs a whole number from 1 to 5", "--show", "rating:9")]
+    [InlineData("shop[:theme|scene|effect]", "--show", "shop:hats")]
     public void Malformed_command_line_is_refused_with_the_reason(string reason, params string[] args)
     {
         var error = Assert.Throws<HostOptionsException>(() => HostOptions.Parse(args));
 
         Assert.Contains(reason, error.Message);
+    }
+
+    [Theory]
+    [InlineData("xx")]
+    [InlineData("it")]
+    [InlineData("tlh")]
+    public void A_language_without_texts_is_told_in_one_line_and_left_to_the_system(string code)
+    {
+        var options = HostOptions.Parse(["--language", code]);
+
+        Assert.Null(options.Language);
+        var note = Assert.Single(options.Notes);
+        Assert.Contains($"no texts in '{code}'", note);
+    }
+
+    [Theory]
+    [InlineData("en"), InlineData("zh-Hans"), InlineData("zh-Hant"), InlineData("ja"), InlineData("ko"), InlineData("th"), InlineData("vi")]
+    [InlineData("id"), InlineData("es"), InlineData("pt"), InlineData("fr"), InlineData("ru"), InlineData("de")]
+    public void Every_language_the_help_names_is_taken(string code)
+    {
+        Assert.Contains(code, HostOptions.Usage);
+        var options = HostOptions.Parse(["--language", code]);
+        Assert.NotNull(options.Language);
+        Assert.Empty(options.Notes);
+    }
+
+    [Theory]
+    [InlineData("level:12"), InlineData("map:top"), InlineData("welcome"), InlineData("shop:effect"), InlineData("rating:3"), InlineData("piggy:900")]
+    public void Every_argument_form_the_list_shows_passes_the_check(string show)
+    {
+        Assert.Equal(show, HostOptions.Parse(["--show", show]).Show);
+        var list = new StringWriter();
+        Assert.Equal(0, DesktopLauncher.Run(["--show", "list"], list, TextWriter.Null));
+        var name = show.Split(':')[0];
+        var form = Assert.Single(list.ToString().Split('\n', StringSplitOptions.TrimEntries), line => line.Split('[')[0] == name);
+        Assert.Equal(show.Contains(':'), form.Contains('['));
     }
 }

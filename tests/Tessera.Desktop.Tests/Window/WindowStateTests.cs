@@ -60,6 +60,10 @@ public sealed class WindowStateTests : IDisposable
     [InlineData(1500, 100, 540, 960)]   // hangs off the right edge
     [InlineData(0, -40, 540, 960)]      // above the top
     [InlineData(10, 10, 100, 90)]       // too small to use
+    [InlineData(10, 10, int.MaxValue, int.MaxValue)]   // a damaged file: position plus size would wrap round
+    [InlineData(int.MaxValue, int.MaxValue, 540, 960)]
+    [InlineData(0, 0, 32767, 32767)]    // bigger than any screen
+    [InlineData(-2147483648, 0, int.MaxValue, 960)]
     public void State_that_no_longer_fits_opens_at_the_default_centred(int x, int y, int width, int height)
     {
         var chosen = WindowPlacement.Choose(new WindowState(x, y, width, height, true), _oneScreen);
@@ -75,6 +79,19 @@ public sealed class WindowStateTests : IDisposable
         Assert.Equal(704, chosen.Height);
         Assert.Equal(396, chosen.Width);
         Assert.True(WindowPlacement.Fits(chosen, [new Rectangle(0, 0, 1366, 768)]));
+    }
+
+    [Fact]
+    public void A_window_json_that_is_a_folder_is_left_alone_without_a_temporary_file()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, WindowStateFile.FileName));
+        var file = new WindowStateFile(_folder);
+
+        file.Save(new WindowState(1, 2, 540, 960, false));
+
+        Assert.Null(file.Load());
+        Assert.False(File.Exists(Path.Combine(_folder, WindowStateFile.FileName + ".tmp")));
+        Assert.True(Directory.Exists(Path.Combine(_folder, WindowStateFile.FileName)));
     }
 
     public void Dispose() => Directory.Delete(_folder, true);

@@ -116,6 +116,23 @@ public sealed class LandscapeLayoutTests(Xunit.Abstractions.ITestOutputHelper ou
     }
 
     [Fact]
+    public void Tile_flying_back_from_an_undo_while_the_window_turns_lands_on_its_cell()
+    {
+        using var game = new BoardGame(30, () => GlobalData.passCP = 30, width: 540, height: 960);
+        game.WaitForPlay();
+        game.TapAs(3);
+        game.Settle();
+        game.Click("prop_revoke/btn_revoke");
+        game.Host.StepFrames(3);
+
+        Screen.SetSize(1280, 800);
+        game.Host.Step(1);
+
+        Assert.Empty(game.TrayTypes);
+        AssertOnGrid(game);
+    }
+
+    [Fact]
     public void Window_turning_landscape_during_the_fly_in_lands_every_layer_in_the_new_place()
     {
         using var game = new BoardGame(100, width: 540, height: 960);

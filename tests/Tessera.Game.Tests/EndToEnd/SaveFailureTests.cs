@@ -51,6 +51,36 @@ public sealed class SaveFailureTests
     }
 
     [Theory]
+    [InlineData("DiBan/btn_use")]
+    [InlineData("DiBan/btn_close")]
+    public void The_new_background_announcement_closes_on_a_full_disk(string button)
+    {
+        var background = GameDataManager.Instance.unlockSkinByChapter.First(s => s.SkinType == "Scenes");
+        var store = new MemorySettingsBackend();
+        using var game = new PlayedGame(() =>
+        {
+            SettingsStore.Use(store);
+            SettingsStore.SetInt("passCP", background.UnLockChapter - 1);
+        });
+        game.Click("btn_start");
+        game.WaitForPlay();
+        store.RefuseWrites(_full);
+        game.WinByTapping();
+        game.Host.Step(1.5);
+        game.Click("btn_next");
+        game.Host.Step(0.5);
+
+        var announcement = game.Run.Window<Panel_ShowGetSkin>();
+        game.Run.Click(announcement, button);
+
+        Assert.False(announcement.IsAlive);
+        Assert.Equal(background.UnLockChapter, GlobalData.curCheckPoint);
+        if (button.EndsWith("btn_use", StringComparison.Ordinal))
+            Assert.Equal(background.SkinName, GlobalData.CurBg);
+        Assert.True(SettingsStore.PendingWrites > 0);
+    }
+
+    [Theory]
     [InlineData(SettingsFault.DiskFull, "save_failed_full")]
     [InlineData(SettingsFault.ReadOnly, "save_failed_readonly")]
     [InlineData(SettingsFault.NotAFolder, "save_failed_other")]

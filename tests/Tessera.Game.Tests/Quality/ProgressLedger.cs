@@ -49,6 +49,8 @@ internal sealed class ProgressLedger(int maxCP, string context)
                 _level = Value(rest, "level");
                 _beforeLevel = _committed;
                 break;
+            case "NOTICE":
+                break;
             case "WON":
                 Won(Value(rest, "level"), Value(rest, "stars"), Value(rest, "gold"), where);
                 break;

@@ -138,6 +138,8 @@ public sealed class SettingsChoicesTests
             Assert.Equal("Deutsch", ScreenGame.Label(settings, Rows + "row_language/txt_language"));
             Assert.Equal("Einstellungen", ScreenGame.Label(settings, "tra_animation/title/txt_title"));
             Assert.Equal("c_german", store.TryGetString("Language", out var stored) ? stored : null);
+            var title = game.Window<Panel_Welcome>().transform.FindDescendant("img_title")!.GetComponent<Image>()!.sprite!;
+            Assert.Equal(((int)LanguageName.c_german).ToString(System.Globalization.CultureInfo.InvariantCulture), title.name);
         }
         using (var again = new ScreenGame(store: () => SettingsStore.Use(store)))
         {

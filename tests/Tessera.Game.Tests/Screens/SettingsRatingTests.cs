@@ -65,9 +65,23 @@ public sealed class SettingsRatingTests
 
         new EmailManagerProbe().Send();
 
-        Assert.Equal(
-            "mailto:" + FeedbackSettings.emailaddres + "?subject=OrvenaPro&body=%E9%82%AE%E4%BB%B6%E9%A2%84%E8%AE%BE%E5%86%85%E5%AE%B9Orvena",
-            Assert.Single(world.OpenedUrls));
+        var url = Assert.Single(world.OpenedUrls);
+        Assert.StartsWith("mailto:" + FeedbackSettings.emailaddres + "?subject=OrvenaPro&body=", url, StringComparison.Ordinal);
+        var body = Uri.UnescapeDataString(url[(url.IndexOf("&body=", StringComparison.Ordinal) + 6)..]);
+        // An empty line to write in, then the version and the system in the player's language.
+        Assert.StartsWith("\n\n-- \n", body, StringComparison.Ordinal);
+        Assert.Matches(@"^Tessera version \S+, system .+$", body.Split('\n')[^1]);
+        Assert.Contains(System.Runtime.InteropServices.RuntimeInformation.OSDescription, body, StringComparison.Ordinal);
+        Assert.DoesNotContain("+", url, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Feedback_mail_body_is_in_the_players_language()
+    {
+        using var world = new SkinsWorld();
+        LocalizationMgr.ChangeLanguage(LanguageName.c_japanese);
+
+        Assert.Contains("Tessera バージョン", FeedbackLinks.MailBody(), StringComparison.Ordinal);
     }
 
     [Theory]

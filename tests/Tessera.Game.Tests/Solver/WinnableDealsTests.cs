@@ -1,3 +1,4 @@
+using table;
 using Tessera.Game.Solver;
 using Tessera.Game.Tests.Board;
 using Tessera.Game.Tests.Config;
@@ -12,6 +13,8 @@ public class WinnableDealsTests : IDisposable
 
     private readonly string _fixtures = Path.Combine(Path.GetTempPath(), "tessera-winnable-" + Guid.NewGuid().ToString("N"));
     private readonly IReadOnlyList<string> _previousRoots = BuiltinResources.AdditionalRoots;
+    private LevelDataDefine? _row;
+    private (string, int) _original;
 
     public WinnableDealsTests()
     {
@@ -25,18 +28,32 @@ public class WinnableDealsTests : IDisposable
 
     public void Dispose()
     {
+        // The configuration's rows live for the process: the real figure goes back for the tests after these.
+        if (_row is { } row)
+            (row.LevelShape, row.TypeNum) = _original;
         BuiltinResources.AdditionalRoots = _previousRoots;
         Directory.Delete(_fixtures, true);
         GC.SuppressFinalize(this);
     }
 
-    private static (List<SolverTile> Tiles, SolveVerdict Verdict) Deal(int seed, bool winnableOnly)
+    // Level 40 plays the column while these tests run.
+    private void UseColumn()
+    {
+        var row = GameDataManager.Instance.GetConfigInfo(Level)!;
+        if (_row is null)
+        {
+            _row = row;
+            _original = (row.LevelShape, row.TypeNum);
+        }
+        row.LevelShape = "test_column";
+        row.TypeNum = 5;
+    }
+
+    private (List<SolverTile> Tiles, SolveVerdict Verdict) Deal(int seed, bool winnableOnly)
     {
         using var game = new BoardGame(Level, () =>
         {
-            var row = GameDataManager.Instance.GetConfigInfo(Level)!;
-            row.LevelShape = "test_column";
-            row.TypeNum = 5;
+            UseColumn();
             GlobalData.winnableDealsOnly = winnableOnly;
         }, seed);
         // Eighteen layers fly in for nine seconds.
@@ -76,12 +93,7 @@ public class WinnableDealsTests : IDisposable
             Assert.True(seed < 20, "no unwinnable deal among the seeds");
             if (Deal(seed, winnableOnly: false).Verdict != SolveVerdict.Unwinnable)
                 continue;
-            using var game = new BoardGame(Level, () =>
-            {
-                var row = GameDataManager.Instance.GetConfigInfo(Level)!;
-                row.LevelShape = "test_column";
-                row.TypeNum = 5;
-            }, seed);
+            using var game = new BoardGame(Level, UseColumn, seed);
             Assert.True(game.Host.StepUntil(() => game.Window.IsPlayable, 12));
             // The column's order is forced: taking it from the top fills the tray.
             while (game.Host.FindByPath("tra_lose") is null)

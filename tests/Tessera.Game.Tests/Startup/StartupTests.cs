@@ -29,7 +29,7 @@ public sealed class StartupTests
     }
 
     [Theory]
-    [InlineData("HasSkinInfo", "{\"hasTheme\":null}", "Some saved values could not be read and were reset (HasSkinInfo). Everything else was kept, and so was the damaged data.")]
+    [InlineData("HasSkinInfo", "{\"hasTheme\":null}", "Some saved values could not be read and were reset (skins). Everything else was kept, and so was the damaged data.")]
     [InlineData("CPInfo", "[{\"starCount\":", "Your stars per level could not be read and start again from zero. Your level and gold were kept, and so was the damaged data.")]
     public void Damaged_progress_is_told_once_over_the_welcome_screen(string key, string damaged, string told)
     {
@@ -113,5 +113,19 @@ public sealed class StartupTests
         Assert.Contains("\"Config\"", error.Message);
         Assert.Contains(fault == "missing" ? "missing" : "check", error.Message);
         Assert.False(game.IsOpen<Panel_Welcome>());
+    }
+
+    [Theory]
+    [InlineData(true, new string[0], "progress_lost_desc", null)]
+    [InlineData(false, new[] { "CPInfo" }, "progress_stars_lost_desc", null)]
+    [InlineData(false, new[] { "Gold", "CPInfo" }, "progress_values_lost_desc", "gold, stars per level")]
+    [InlineData(false, new[] { "HasSkinInfo", "CurSkin", "TipsCount" }, "progress_values_lost_desc", "skins, props")]
+    [InlineData(true, new[] { "Gold" }, "progress_lost_desc", null)]
+    public void The_player_is_told_what_was_lost_and_what_was_kept(bool wholeStore, string[] keys, string text, string? names)
+    {
+        // The words come from the shipped texts.
+        using var game = new ScreenGame();
+        game.Start();
+        Assert.Equal((text, names), Panel_ProgressLost.DescriptionOf(wholeStore, keys));
     }
 }

@@ -161,4 +161,25 @@ public sealed class GlobalDataTests : IDisposable
         GlobalData.curCheckPoint = 99;
         Assert.Null(GlobalData.cpInfo);
     }
+
+    [Fact]
+    public void A_level_without_its_figure_is_built_on_the_nearest_level_with_one_and_told_once()
+    {
+        _game.Start();
+        GameFaults.Forget();
+        var told = new List<string>();
+        GameFaults.Told += told.Add;
+        try
+        {
+            Assert.Equal(GlobalData.GetLevelData(GameDataManager.Instance.GetConfigInfo(2)!.LevelShape)!.l.Count, GlobalData.BoardLayout(3)?.l.Count);
+            Assert.NotNull(GlobalData.BoardLayout(3));
+        }
+        finally
+        {
+            GameFaults.Told -= told.Add;
+        }
+        var line = Assert.Single(told);
+        Assert.Contains("is missing", line);
+        Assert.Contains("level 3 is played on the figure of level 2", line);
+    }
 }

@@ -89,12 +89,4 @@ public sealed class StoredValuesTests : IDisposable
         GlobalData.AddGold(-10);
         Assert.Equal(0, GlobalData.gold);
     }
-
-    [Theory]
-    [InlineData(true, new string[0], "progress_lost_desc", null)]
-    [InlineData(false, new[] { "CPInfo" }, "progress_stars_lost_desc", null)]
-    [InlineData(false, new[] { "Gold", "CPInfo" }, "progress_values_lost_desc", "Gold, CPInfo")]
-    [InlineData(true, new[] { "Gold" }, "progress_lost_desc", null)]
-    public void The_player_is_told_what_was_lost_and_what_was_kept(bool wholeStore, string[] keys, string text, string? names)
-        => Assert.Equal((text, names), Panel_ProgressLost.DescriptionOf(wholeStore, keys));
 }

@@ -30,6 +30,19 @@ public sealed class TextTests : UiTest
         Assert.Equal(_measure.MeasureWidth("ก", 0, 1, 20f, false), _measure.MeasureWidth("กี่", 0, 3, 20f, false));
     }
 
+    [Theory]
+    [InlineData("กกกก กกกกกก", 8, new[] { "กกกก", "กกกกกก" })]
+    [InlineData("กกกกกกกกกกกก", 8, new[] { "กกกกกกกก", "กกกก" })]
+    public void Thai_breaks_at_the_space_between_phrases_when_the_line_has_one(string text, int letters, string[] expected)
+    {
+        var lines = new List<TextLine>();
+        var width = _measure.MeasureWidth("ก", 0, 1, 20f, false) * letters + 0.5f;
+
+        TextLayout.BreakLines(_measure, text, 20f, false, width, lines);
+
+        Assert.Equal(expected, lines.Select(l => text.Substring(l.start, l.length).TrimEnd()));
+    }
+
     [Fact]
     public void Best_fit_shrinks_a_long_label_until_it_fits_its_box()
     {

@@ -91,7 +91,8 @@ public static class EffectSprites
     }
 
     /// <summary>The shop picture of effect <paramref name="index"/> (0 = none).</summary>
-    public static SKBitmap Preview(int index, int width, int height) => Png.Draw(width, height, canvas =>
+    /// <summary>The shop card of effect <paramref name="index"/>: the effect around a tile of the default skin.</summary>
+    public static SKBitmap Preview(int index, int width, int height, SKBitmap tile) => Png.Draw(width, height, canvas =>
     {
         var card = new SKRoundRect(SKRect.Create(3, 3, width - 6, height - 6), 18);
         using (var ground = Shapes.Vertical(card.Rect, Shapes.Hex("#3B4A8C"), Shapes.Hex("#6A5BB5")))
@@ -101,12 +102,7 @@ public static class EffectSprites
         canvas.Save();
         canvas.ClipRoundRect(card, antialias: true);
         if (index > 0)
-        {
-            using var tile = Shapes.Fill(Shapes.Hex("#FFF8E7"));
-            using var edge = Shapes.Fill(Shapes.Hex("#E8B35A"));
-            canvas.DrawRoundRect(Shapes.RoundRect(cx - 30, cy - 26, 60, 62, 12), edge);
-            canvas.DrawRoundRect(Shapes.RoundRect(cx - 30, cy - 30, 60, 60, 12), tile);
-        }
+            EmojiRenderer.DrawFitted(canvas, tile, SKRect.Create(cx - 40, cy - 45, 80, 90));
         if (index == 0)
         {
             using var none = Shapes.Stroke(SKColors.White.WithAlpha(200), 10);

@@ -18,8 +18,10 @@ public static class SkinPreviews
             sprites.Add(new AtlasSprite(skins[i].Name, firstFaces[i].Bitmap.Copy()));
         for (int i = 0; i < backgrounds.Count; i++)
             sprites.Add(new AtlasSprite(backgrounds[i].Name, BackgroundRenderer.Preview(backgrounds[i].Bitmap, CardWidth, CardHeight)));
+        // The effects play around a tile of the default skin, as they will on the board.
+        var defaultTile = firstFaces[Math.Max(0, skins.ToList().FindIndex(s => s.Name == "Fruit_n"))].Bitmap;
         for (int i = 0; i < EffectCount; i++)
-            sprites.Add(new AtlasSprite($"Eff_{i + 1}", EffectSprites.Preview(i, CardWidth, CardHeight)));
+            sprites.Add(new AtlasSprite($"Eff_{i + 1}", EffectSprites.Preview(i, CardWidth, CardHeight, defaultTile)));
         return sprites;
     }
 }

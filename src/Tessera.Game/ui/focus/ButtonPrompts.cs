@@ -15,6 +15,7 @@ public sealed class ButtonPrompts
 
     private const string Atlas = "UIPrefabs/Atlas/GameMainWindowAtlas";
     private const float Size = 56;
+    private const float TileSize = 48;
     private const int RefreshFrames = 20;
 
     private readonly Dictionary<Button, Image> _shown = [];
@@ -99,8 +100,16 @@ public sealed class ButtonPrompts
         }
         image.sprite = sprite;
         var node = image.transform;
+        // On a tile the picture sits small on its lower edge: outside it, the tiles drawn after it would cover it.
+        var tile = button.gameObject.tag == "mahjong";
+        var corner = tile ? new Vector2(0.5f, 0) : Vector2.Zero;
+        node.anchorMin = corner;
+        node.anchorMax = corner;
+        node.pivot = tile ? new Vector2(0.5f, 0) : new Vector2(0.5f, 0.5f);
+        node.anchoredPosition = tile ? new Vector2(0, 14) : new Vector2(6, 6);
         // Sized from the picture: key caps with words are wider than a letter.
-        node.sizeDelta = new Vector2(Size * sprite.rect.width / sprite.rect.height, Size);
+        var height = tile ? TileSize : Size;
+        node.sizeDelta = new Vector2(height * sprite.rect.width / sprite.rect.height, height);
         // Keeps its size on screen whatever the button's own scale.
         var scale = button.transform.lossyScale.X;
         node.localScale = scale > 0 ? new Vector3(1 / scale, 1 / scale, 1) * MathF.Min(1.4f, MathF.Max(1f, scale)) : Vector3.One;

@@ -49,7 +49,7 @@ public static partial class UIHelper
     }
 
     /// <summary>The unlock background sprite of that name.</summary>
-    public static Sprite? GetUnlockBG(string spriteName) => BuiltinResources.Load<Sprite>("UIUnlockBG/" + spriteName);
+    public static Sprite? GetUnlockBG(string spriteName) => ResourceManager.Instance.Load<Sprite>("UIUnlockBG/" + spriteName);
 
     /// <summary>The number in a label ("v1.25x" gives 1.25): digits and points kept, anything else dropped; 0 when that is no number.</summary>
     public static float GetFloat(string str)
