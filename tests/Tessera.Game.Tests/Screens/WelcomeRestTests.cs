@@ -9,17 +9,24 @@ namespace Tessera.Game.Tests.Screens;
 [Collection(StaticStateCollection.Name)]
 public sealed class WelcomeRestTests
 {
-    [Fact]
-    public void Left_alone_the_welcome_draws_one_picture_and_any_input_brings_the_sparkle_back()
+    [Theory]
+    [InlineData("welcome")]
+    [InlineData("map")]
+    public void Left_alone_the_screen_draws_one_picture_and_any_input_brings_the_sparkle_back(string screen)
     {
         using var game = new ScreenGame();
         game.Start();
-        var sparkle = game.Window<Panel_Welcome>().transform.Find("start_Particle")!.GetComponent<ParticleSystem>()!;
+        if (screen == "map")
+            game.Show<Panel_MapCheckPoint>();
+        var rests = SceneObject.FindObjectsOfType<RestingSparkle>();
+        Assert.Equal(screen == "map" ? 2 : 1, rests.Length);
+        var sparkles = rests.SelectMany(r => r.GetComponentsInChildren<ParticleSystem>()).ToArray();
+        Assert.True(sparkles.Length >= rests.Length);
 
         Assert.False(SameAsNextFrame(game.Host), "the sparkle does not move while the player is there");
 
         game.Host.Step(RestingSparkle.AwakeSeconds + 6);
-        Assert.Equal(0, sparkle.particleCount);
+        Assert.All(sparkles, s => Assert.Equal(0, s.particleCount));
         Assert.True(SameAsNextFrame(game.Host), "left alone, the welcome still changes from frame to frame");
         Assert.True(SameAsNextFrame(game.Host));
 
@@ -35,8 +42,8 @@ public sealed class WelcomeRestTests
             Assert.True(SameAsNextFrame(game.Host), $"before the {what}: not at rest");
             act(game.Host);
             game.Host.StepFrames(1);
-            Assert.True(sparkle.isEmitting, $"the {what} did not wake the sparkle");
-            Assert.True(sparkle.particleCount > 0, $"the {what}: no sparkle shows on the next frame");
+            Assert.All(sparkles, s => Assert.True(s.isEmitting, $"the {what} did not wake {s.gameObject.name}"));
+            Assert.All(sparkles, s => Assert.True(s.particleCount > 0, $"the {what}: {s.gameObject.name} shows nothing on the next frame"));
             Assert.False(SameAsNextFrame(game.Host), $"after the {what} the picture stands still");
             if (what == "pointer press")
                 game.Host.PointerUp(10, 10);
@@ -44,7 +51,7 @@ public sealed class WelcomeRestTests
 
         // Awake again, it rests again once the player leaves it alone.
         game.Host.Step(RestingSparkle.AwakeSeconds + 6);
-        Assert.False(sparkle.isEmitting);
+        Assert.All(rests, r => Assert.True(r.IsResting));
         Assert.True(SameAsNextFrame(game.Host));
     }
 

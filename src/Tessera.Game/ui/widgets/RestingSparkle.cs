@@ -15,43 +15,54 @@ public sealed class RestingSparkle : Behaviour
 
     private const int WakeBurst = 3;
 
-    private ParticleSystem _system = null!;
+    private ParticleSystem[] _systems = [];
     private float _quiet;
 
-    /// <summary>Puts the rest on the particle system of <paramref name="target"/>.</summary>
+    /// <summary>Puts the rest on the particle systems of <paramref name="target"/> and below it.</summary>
     public static RestingSparkle Attach(SceneObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var system = target.GetComponent<ParticleSystem>()
-            ?? throw new ArgumentException($"{target.name} has no particle system", nameof(target));
+        var systems = target.GetComponentsInChildren<ParticleSystem>(includeInactive: true);
+        if (systems.Length == 0)
+            throw new ArgumentException($"{target.name} has no particle system", nameof(target));
         var rest = target.AddComponent<RestingSparkle>();
-        rest._system = system;
+        rest._systems = systems;
         return rest;
     }
 
-    /// <summary>Whether the particles are resting (not emitting) now.</summary>
-    public bool IsResting => _system != null && !_system.isEmitting;
+    /// <summary>Whether the particles are resting (none emitting) now.</summary>
+    public bool IsResting => !Array.Exists(_systems, s => s != null && s.isEmitting);
 
     // Shown again (the welcome comes back after a level): awake as on opening.
     protected override void OnEnable() => _quiet = 0f;
 
     protected override void Update()
     {
-        if (_system == null)
-            return;
         if (Touched())
         {
             _quiet = 0f;
-            if (!_system.isEmitting)
-            {
-                _system.Play(withChildren: false);
-                _system.Emit(WakeBurst);
-            }
+            foreach (var system in _systems)
+                Wake(system);
             return;
         }
         _quiet += Time.unscaledDeltaTime;
-        if (_quiet >= AwakeSeconds && _system.isEmitting)
-            _system.Stop(withChildren: false);
+        if (_quiet < AwakeSeconds)
+            return;
+        foreach (var system in _systems)
+        {
+            if (system != null && system.isEmitting)
+                system.Stop(withChildren: false);
+        }
+    }
+
+    private static void Wake(ParticleSystem system)
+    {
+        if (system == null || system.isEmitting || !system.isActiveAndEnabled)
+            return;
+        // A burst shows at once by itself; a steady rate gets a few to start with.
+        system.Play(withChildren: false);
+        if (system.burstCount == 0)
+            system.Emit(WakeBurst);
     }
 
     private static bool Touched()
