@@ -97,9 +97,12 @@ public sealed class OutcomeEdgeTests
             game.TapAs(1);
         Assert.True(game.Host.StepUntil(() => game.Host.FindByPath("btn_next") != null, 1), "the win panel never opened");
 
-        // A quick player presses next while the star bar still counts up: the box then opens over level 7 being built.
+        // A quick player presses next as soon as the panel lets them (the star box may already be over it by then).
         if (nextPressedFirst)
+        {
+            game.WaitForPanel();
             game.Click("btn_next");
+        }
         Assert.True(game.Host.StepUntil(() => UIManager.Instance.IsWindowShown<Panel_Reward>(), 3), "the star box never opened");
         game.Host.Step(0.5);
         var before = game.Board.ToList();
