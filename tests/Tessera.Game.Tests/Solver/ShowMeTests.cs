@@ -18,6 +18,7 @@ public class ShowMeTests
             game.TapAs(type);
         game.Settle();
         Assert.True(game.Host.FindByPath("tra_lose")!.activeInHierarchy, "the lose panel did not open");
+        game.WaitForPanel();
     }
 
     [Fact]
