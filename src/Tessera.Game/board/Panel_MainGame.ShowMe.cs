@@ -240,10 +240,18 @@ public sealed partial class Panel_MainGame
             _showMeBanner = SceneObject.Instantiate(title.gameObject, transform);
             _showMeBanner.name = ShowMeBannerName;
             // Over the prop buttons below the tray: they take no part in a replay, and the top bar stays in sight.
-            _showMeBanner.transform.anchoredPosition = new Vector2(0, -800);
-            _showMeBanner.transform.sizeDelta = new Vector2(760, 112);
+            // It covers the whole row, count badges included, so no prop seems to be on offer.
+            _showMeBanner.transform.anchoredPosition = new Vector2(0, -806);
+            _showMeBanner.transform.sizeDelta = new Vector2(860, 160);
+            // The lose card fades its art in and out, so the copy may be taken while it is see-through.
+            if (_showMeBanner.GetComponent<Image>() is { } art)
+                art.color = Color.white;
             if (_showMeBanner.transform.Find("title") is { } label)
-                label.sizeDelta = new Vector2(700, 90);
+            {
+                label.sizeDelta = new Vector2(780, 110);
+                if (label.GetComponent<Text>() is { } words)
+                    words.color = Color.white;
+            }
         }
         if (_showMeBanner == null)
             return;

@@ -20,6 +20,48 @@ public class ShowMeTests
         Assert.True(game.Host.FindByPath("tra_lose")!.activeInHierarchy, "the lose panel did not open");
     }
 
+    // The banner must be seen, not merely be there: its art and its words are in the frame as drawn, inside the
+    // screen, not see-through, and drawn after the prop buttons it covers.
+    private static void AssertBannerDrawn(BoardGame game)
+    {
+        game.Host.Step(0.5);
+        var banner = game.Host.FindByPath(Panel_MainGame.ShowMeBannerName);
+        Assert.True(banner is { activeInHierarchy: true }, "no banner during the replay");
+        var drawn = game.Host.BuildDrawList();
+        var screen = new Rect(0, 0, Screen.width, Screen.height);
+        int lastProp = -1, firstArt = -1, words = -1;
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            var item = drawn[i];
+            if (item.source == null || item.kind is DrawItemKind.PushClip or DrawItemKind.PopClip)
+                continue;
+            if (Under(item.source.transform, "btn_revoke") || Under(item.source.transform, "btn_tips") || Under(item.source.transform, "btn_rand"))
+                lastProp = i;
+            if (!Under(item.source.transform, Panel_MainGame.ShowMeBannerName) || item.color.a < 0.9f)
+                continue;
+            var centre = item.kind == DrawItemKind.Text ? item.text.box.center : (item.p0 + item.p2) / 2;
+            if (!screen.Contains(centre))
+                continue;
+            if (item.kind == DrawItemKind.Text && !string.IsNullOrWhiteSpace(item.text.value))
+                words = i;
+            else if (item.kind != DrawItemKind.Text && firstArt < 0)
+                firstArt = i;
+        }
+        Assert.True(firstArt >= 0, "the banner's art is not drawn on screen");
+        Assert.True(words >= 0, "the banner's words are not drawn on screen");
+        Assert.True(firstArt > lastProp, "the prop buttons are drawn over the banner");
+    }
+
+    private static bool Under(Transform? node, string name)
+    {
+        for (; node != null; node = node.parent)
+        {
+            if (node.gameObject.name == name)
+                return true;
+        }
+        return false;
+    }
+
     [Fact]
     public void Show_me_replays_a_win_on_the_board_as_dealt_and_pays_nothing_for_it()
     {
@@ -34,7 +76,7 @@ public class ShowMeTests
         Assert.Null(game.Host.FindByPath("tra_lose"));
         // The board laid out again carries the faces it was first dealt, not the ones the lost game ended with.
         Assert.Equal(dealt, SolverBoard.TilesOf(game.Window._nodeList));
-        Assert.True(game.Host.FindByPath(Panel_MainGame.ShowMeBannerName)!.activeInHierarchy);
+        AssertBannerDrawn(game);
 
         // A click on a tile while the replay runs is taken by the cover, not by the board.
         game.WaitForPlay();
