@@ -95,6 +95,44 @@ public class ShowMeTests
         Assert.Equal(dealt.Count, game.FreeTiles.Count() + game.Board.Count(n => !n.mahjong!.interactable));
     }
 
+    // The bottom row of the lose card is mirrored: "Show me" and the cross-promotion pill keep the same margin to
+    // the card's edges, at a tall window and at a wide one.
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 800)]
+    public void The_lose_card_s_bottom_row_has_equal_margins(int width, int height)
+    {
+        using var game = new BoardGame(30);
+        Lose(game);
+        Screen.SetSize(width, height);
+        game.Host.Step(2);
+        var drawn = game.Host.BuildDrawList();
+        // A pill is drawn in slices: its span is the union of its image's quads.
+        (float Left, float Right) Span(string path)
+        {
+            var image = game.Host.FindByPath(path)?.GetComponent<Image>() ?? throw new Xunit.Sdk.XunitException($"no image at {path}");
+            var (left, right) = (float.MaxValue, float.MinValue);
+            for (var i = 0; i < drawn.Count; i++)
+            {
+                var item = drawn[i];
+                if (item.kind == DrawItemKind.Text || !ReferenceEquals(item.source, image))
+                    continue;
+                left = MathF.Min(left, MathF.Min(item.p0.X, item.p3.X));
+                right = MathF.Max(right, MathF.Max(item.p1.X, item.p2.X));
+            }
+            Assert.True(left < right, $"{path} is not drawn");
+            return (left, right);
+        }
+        const string card = "tra_lose/tra_animation/bg";
+        var frame = Span(card);
+        var left = Span(card + "/" + Panel_MainGame.ShowMeButtonName);
+        var right = Span("tra_lose/btn_winhref");
+        Assert.True(left.Left > frame.Left && right.Right < frame.Right, $"the row leaves the card {frame}: {left} {right}");
+        Assert.Equal(left.Left - frame.Left, frame.Right - right.Right, 1f);
+        Assert.Equal(left.Right - left.Left, right.Right - right.Left, 1f);
+        Assert.True(right.Left - left.Right > 0, "the two pills overlap");
+    }
+
     [Fact]
     public void A_restart_during_the_replay_ends_it_and_the_new_deal_is_the_player_s()
     {
