@@ -53,6 +53,16 @@ public sealed class WelcomeRestTests
         game.Host.Step(RestingSparkle.AwakeSeconds + 6);
         Assert.All(rests, r => Assert.True(r.IsResting));
         Assert.True(SameAsNextFrame(game.Host));
+
+        // Hidden while resting and shown again (the welcome after a level), it opens awake.
+        foreach (var rest in rests)
+        {
+            rest.gameObject.SetActive(false);
+            game.Host.StepFrames(1);
+            rest.gameObject.SetActive(true);
+        }
+        game.Host.StepFrames(1);
+        Assert.All(rests, r => Assert.False(r.IsResting, $"{r.gameObject.name} came back resting"));
     }
 
     private static bool SameAsNextFrame(HeadlessHost host)

@@ -17,6 +17,7 @@ public sealed class RestingSparkle : Behaviour
 
     private ParticleSystem[] _systems = [];
     private float _quiet;
+    private bool _shown;
 
     /// <summary>Puts the rest on the particle systems of <paramref name="target"/> and below it.</summary>
     public static RestingSparkle Attach(SceneObject target)
@@ -33,13 +34,18 @@ public sealed class RestingSparkle : Behaviour
     /// <summary>Whether the particles are resting (none emitting) now.</summary>
     public bool IsResting => !Array.Exists(_systems, s => s != null && s.isEmitting);
 
-    // Shown again (the welcome comes back after a level): awake as on opening.
-    protected override void OnEnable() => _quiet = 0f;
+    // Shown again (the welcome comes back after a level): awake as on opening, even if it was hidden while resting.
+    protected override void OnEnable()
+    {
+        _quiet = 0f;
+        _shown = true;
+    }
 
     protected override void Update()
     {
-        if (Touched())
+        if (_shown || Touched())
         {
+            _shown = false;
             _quiet = 0f;
             foreach (var system in _systems)
                 Wake(system);
