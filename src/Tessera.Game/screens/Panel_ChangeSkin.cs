@@ -34,6 +34,8 @@ public sealed partial class Panel_ChangeSkin : DialogWindow
 
     protected override bool SortsOnOwnCanvas => true;
 
+    protected override bool GrowsInLandscape => false;
+
     protected override void OnInit()
     {
         base.OnInit();
