@@ -22,8 +22,10 @@ internal readonly ref struct QuadWriter
         _uv = uv;
         _color = color;
         _world = source.transform.localToWorldMatrix;
-        _scale = ScreenSpace.scale;
-        _center = new Vector2(Screen.width * 0.5f, Screen.height * 0.5f);
+        // Made once per graphic drawn: the graphic's own world has the screen, with no lookup of the current one.
+        var screen = source.world.Screen;
+        _scale = screen.Scale;
+        _center = new Vector2(screen.Width * 0.5f, screen.Height * 0.5f);
     }
 
     /// <summary>An axis-aligned local rectangle showing the sprite-relative region (0..1 from its bottom-left).</summary>

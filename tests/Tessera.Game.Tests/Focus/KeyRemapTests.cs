@@ -76,17 +76,17 @@ public sealed class KeyRemapTests
         Assert.True(game.Run.IsOpen<Panel_Setting>());
     }
 
-    private static Panel_Controls OpenControls(PlayedGame game, FocusWalker walk)
+    internal static Panel_Controls OpenControls(PlayedGame game, FocusWalker walk)
     {
         walk.Activate(UITools.FindDeepChild(game.Run.Window<Panel_Welcome>().transform, "btn_setting")!.GetComponent<Button>()!, 0.8);
         walk.Activate(UITools.FindDeepChild(game.Run.Window<Panel_Setting>().transform, "btn_controls")!.GetComponent<Button>()!, 0.8);
         return game.Run.Window<Panel_Controls>();
     }
 
-    private static Button RowButton(Panel_Controls controls, ControlAction action) =>
-        UITools.FindDeepChild(controls.transform, "row_" + action)!.Find("btn_key")!.GetComponent<Button>()!;
+    internal static Button RowButton(Panel_Controls controls, ControlAction action, string button = "btn_key") =>
+        UITools.FindDeepChild(controls.transform, "row_" + action)!.Find(button)!.GetComponent<Button>()!;
 
-    private static void Progress(MemorySettingsBackend store)
+    internal static void Progress(MemorySettingsBackend store)
     {
         SettingsStore.Use(store);
         SettingsStore.SetInt("passCP", 12);

@@ -4,9 +4,9 @@ using Tessera.Platform;
 namespace Game.UI;
 
 /// <summary>
-/// The keys and controller buttons of every action. The keys are the player's (the defaults until remapped); the controller
-/// layout is fixed: the D-pad and left stick move, A confirms, B goes back, X undoes, Y hints, the shoulders shuffle on the
-/// board and switch tabs elsewhere, Start pauses.
+/// The keys and controller buttons of every action, the player's own once remapped. The default controller layout: the D-pad
+/// and left stick move, A confirms, B goes back, X undoes, Y hints, the shoulders shuffle on the board and switch tabs
+/// elsewhere, Start pauses. The D-pad, the stick and the View button stay as they are: the directions must always work.
 /// </summary>
 public static class ControlBindings
 {
@@ -52,8 +52,15 @@ public static class ControlBindings
     /// <summary>The keys an action has before any remapping.</summary>
     public static IReadOnlyList<Key> DefaultKeysOf(ControlAction action) => _defaultKeys[action];
 
-    /// <summary>The controller buttons of an action.</summary>
-    public static IReadOnlyList<PadButton> PadsOf(ControlAction action) => _pads[action];
+    /// <summary>The controller buttons of an action as they are now.</summary>
+    public static IReadOnlyList<PadButton> PadsOf(ControlAction action) => PadOverrides.Get(action) ?? _pads[action];
+
+    /// <summary>The controller buttons an action has before any remapping.</summary>
+    public static IReadOnlyList<PadButton> DefaultPadsOf(ControlAction action) => _pads[action];
+
+    /// <summary>True for the face buttons, the shoulders and Start: the buttons an action may be given.</summary>
+    public static bool IsRemappablePad(PadButton button) => button is PadButton.A or PadButton.B or PadButton.X or PadButton.Y
+        or PadButton.LeftShoulder or PadButton.RightShoulder or PadButton.Start;
 
     /// <summary>True in the frame a key of the action went down (a held Alt or Ctrl leaves the keys to the system).</summary>
     public static bool KeyDown(ControlAction action)
@@ -78,8 +85,8 @@ public static class ControlBindings
     /// <summary>True in the frame a controller button of the action went down.</summary>
     public static bool PadDown(ControlAction action)
     {
-        var pads = _pads[action];
-        for (var i = 0; i < pads.Length; i++)
+        var pads = PadsOf(action);
+        for (var i = 0; i < pads.Count; i++)
             if (Input.GetPadDown(pads[i]))
                 return true;
         return false;
@@ -88,8 +95,8 @@ public static class ControlBindings
     /// <summary>True while a controller button of the action is held.</summary>
     public static bool PadHeld(ControlAction action)
     {
-        var pads = _pads[action];
-        for (var i = 0; i < pads.Length; i++)
+        var pads = PadsOf(action);
+        for (var i = 0; i < pads.Count; i++)
             if (Input.GetPad(pads[i]))
                 return true;
         return false;

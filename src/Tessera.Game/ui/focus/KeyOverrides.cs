@@ -1,76 +1,39 @@
-using System.Text;
 using Tessera.Platform;
 
 namespace Game.UI;
 
-/// <summary>
-/// The player's remapped keys, kept in the progress store under "KeyBindings" as "Action=Key,Key;..." (only the actions
-/// the player changed). Read again only when the stored text changes, so asking every frame costs nothing.
-/// </summary>
+/// <summary>The player's remapped keys, stored under "KeyBindings".</summary>
 public static class KeyOverrides
 {
     /// <summary>The progress-store key.</summary>
     public const string StoreKey = "KeyBindings";
 
-    private static readonly Dictionary<ControlAction, Key[]> _keys = [];
-    private static string? _readFrom;
+    private static readonly BindingOverrides<Key> _store = new(StoreKey, key => key != Key.None);
 
     /// <summary>The player's keys of an action, or none to keep the defaults.</summary>
-    public static IReadOnlyList<Key>? Get(ControlAction action)
-    {
-        _Read();
-        return _keys.GetValueOrDefault(action);
-    }
+    public static IReadOnlyList<Key>? Get(ControlAction action) => _store.Get(action);
 
     /// <summary>Gives an action the player's own keys (stored at once); none goes back to its defaults.</summary>
-    public static void Set(ControlAction action, Key[]? keys)
-    {
-        _Read();
-        if (keys == null || keys.Length == 0)
-            _keys.Remove(action);
-        else
-            _keys[action] = keys;
-        _Write();
-    }
+    public static void Set(ControlAction action, Key[]? keys) => _store.Set(action, keys);
 
-    /// <summary>Back to the defaults for every action.</summary>
-    public static void Clear()
-    {
-        _keys.Clear();
-        SettingsStore.DeleteKey(StoreKey);
-        _readFrom = "";
-    }
+    /// <summary>Back to the default keys for every action.</summary>
+    public static void Clear() => _store.Clear();
+}
 
-    private static void _Read()
-    {
-        var text = SettingsStore.GetString(StoreKey, "");
-        if (ReferenceEquals(text, _readFrom) || text == _readFrom)
-            return;
-        _readFrom = text;
-        _keys.Clear();
-        foreach (var entry in text.Split(';', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var cut = entry.IndexOf('=');
-            if (cut < 0 || !Enum.TryParse<ControlAction>(entry[..cut], out var action))
-                continue;
-            var keys = entry[(cut + 1)..].Split(',', StringSplitOptions.RemoveEmptyEntries)
-                .Select(k => Enum.TryParse<Key>(k, out var key) ? key : Key.None).Where(k => k != Key.None).ToArray();
-            // A damaged entry leaves that action on its defaults.
-            if (keys.Length > 0)
-                _keys[action] = keys;
-        }
-    }
+/// <summary>The player's remapped controller buttons, stored under "PadBindings".</summary>
+public static class PadOverrides
+{
+    /// <summary>The progress-store key.</summary>
+    public const string StoreKey = "PadBindings";
 
-    private static void _Write()
-    {
-        var text = new StringBuilder();
-        foreach (var (action, keys) in _keys)
-        {
-            if (text.Length > 0)
-                text.Append(';');
-            text.Append(action).Append('=').Append(string.Join(",", keys));
-        }
-        _readFrom = text.ToString();
-        SettingsStore.SetString(StoreKey, _readFrom);
-    }
+    private static readonly BindingOverrides<PadButton> _store = new(StoreKey, ControlBindings.IsRemappablePad);
+
+    /// <summary>The player's controller buttons of an action, or none to keep the defaults.</summary>
+    public static IReadOnlyList<PadButton>? Get(ControlAction action) => _store.Get(action);
+
+    /// <summary>Gives an action the player's own controller buttons (stored at once); none goes back to its defaults.</summary>
+    public static void Set(ControlAction action, PadButton[]? pads) => _store.Set(action, pads);
+
+    /// <summary>Back to the default controller buttons for every action.</summary>
+    public static void Clear() => _store.Clear();
 }
