@@ -14,7 +14,9 @@ public sealed partial class FeedbackLayer
     private static readonly string _bonusText = "+" + GlobalData.getPerSucceed.ToString(CultureInfo.InvariantCulture);
     private static readonly Color _white = Color.white;
     private static readonly Color _refusedTint = new(1f, 0.45f, 0.4f, 1f);
-    private static readonly Color _bonusColor = new(0.55f, 1f, 0.45f, 1f);
+    // The bonus lands beside the green timer bar: white on a deep green rim reads on the bar, the sky and the tiles.
+    private static readonly Color _bonusColor = new(1f, 1f, 0.94f, 1f);
+    private static readonly Color _bonusRim = new(0.06f, 0.3f, 0.08f, 1f);
     private static readonly Color _comboColor = new(1f, 0.86f, 0.25f, 1f);
     private static readonly Color _shadowColor = new(0.12f, 0.08f, 0.04f, 0.38f);
     private static readonly Color _hintGlow = new(1f, 0.93f, 0.4f, 0.7f);
@@ -173,10 +175,12 @@ public sealed partial class FeedbackLayer
         if (bar != null)
         {
             var label = TakeLabel(_bonusText, 76, _bonusColor, new Vector2(220f, 100f));
+            label.outlineColor = _bonusRim;
+            label.outlineWidth = 5f;
             label.transform.position = origin;
-            ref var m = ref Start(MotionKind.Float, label.transform, 0.9f);
+            ref var m = ref Start(MotionKind.Float, label.transform, 1.2f);
             m.from = origin;
-            m.to = FillEnd(bar);
+            m.to = BelowFillEnd(bar);
             m.amount = reduced ? 0f : 160f;
             m.graphic = label;
             m.color = _bonusColor;
@@ -217,12 +221,17 @@ public sealed partial class FeedbackLayer
     private static Vector3 Centre(Transform node) => node.TransformPoint(new Vector3(node.rect.center, 0f));
 
     // Where the timer bar's fill ends: the bonus lands where the time it adds will show.
-    private static Vector3 FillEnd(Transform bar)
+    // Just under the bar, below the end of its fill (kept within the bar's length), so the number never sits on the bar.
+    private static Vector3 BelowFillEnd(Transform bar)
     {
         var rect = bar.rect;
         var fill = bar.gameObject.GetComponent<Image>()?.fillAmount ?? 1f;
-        return bar.TransformPoint(new Vector3(rect.xMin + rect.width * Math.Clamp(fill, 0.05f, 1f), rect.center.Y, 0f));
+        var x = Math.Clamp(rect.xMin + rect.width * Math.Clamp(fill, 0f, 1f), rect.xMin + BonusHalfWidth, rect.xMax - BonusHalfWidth);
+        return bar.TransformPoint(new Vector3(x, rect.yMin - BonusDrop, 0f));
     }
+
+    private const float BonusHalfWidth = 60f;
+    private const float BonusDrop = 52f;
 
     private void StarLost(Transform star, bool reduced)
     {

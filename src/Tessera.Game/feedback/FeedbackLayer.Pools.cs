@@ -53,6 +53,8 @@ public sealed partial class FeedbackLayer
         return image;
     }
 
+    private static readonly Color _labelRim = new(0.36f, 0.16f, 0.05f, 1f);
+
     private Text TakeLabel(string text, int fontSize, Color color, Vector2 size)
     {
         Text label;
@@ -75,10 +77,11 @@ public sealed partial class FeedbackLayer
             label.fontStyle = FontStyle.Bold;
             label.alignment = TextAnchor.MiddleCenter;
             label.horizontalOverflow = HorizontalWrapMode.Overflow;
-            label.outlineColor = new Color(0.36f, 0.16f, 0.05f, 1f);
-            label.outlineWidth = 3f;
             PiecesMade++;
         }
+        // A label may come back from another use with a rim of its own.
+        label.outlineColor = _labelRim;
+        label.outlineWidth = 3f;
         label.text = text;
         label.fontSize = fontSize;
         label.color = color;
