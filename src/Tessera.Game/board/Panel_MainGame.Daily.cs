@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Game.UI;
 using Tessera.Game.Daily;
 using Tessera.Game.Solver;
@@ -42,9 +43,43 @@ public sealed partial class Panel_MainGame
     // The plate over the board names the daily board instead of a level while one is played.
     private void _SetPlateCaption(string key)
     {
-        if (txt_level.transform.parent?.Find("level_caption")?.GetComponent<LocalizationText>() is { } caption && caption.keyString != key)
+        var top = txt_level.transform.parent;
+        if (top?.Find("level_caption") is not { } holder || holder.GetComponent<LocalizationText>() is not { } caption)
+            return;
+        if (caption.keyString != key)
             caption.keyString = key;
+        _LayPlate(top, holder, key == "daily_title");
     }
+
+    // A level's number is short; the daily board's name and date are not, so the plate widens into the space beside it
+    // and holds the two side by side, each on one line and kept clear of the plate's round ends.
+    private void _LayPlate(Transform top, Transform caption, bool daily)
+    {
+        var plate = top.Find("img_levelPlate");
+        var date = txt_level.transform;
+        _plateLayout ??= (plate?.sizeDelta ?? Vector2.Zero, caption.anchoredPosition, caption.sizeDelta, date.anchoredPosition, date.sizeDelta,
+            txt_level.resizeTextMaxSize);
+        var (plateSize, captionAt, captionSize, dateAt, dateSize, dateMax) = _plateLayout.Value;
+        if (plate != null)
+            plate.sizeDelta = daily ? new Vector2(DailyPlateWidth, plateSize.Y) : plateSize;
+        if (caption.GetComponent<Text>() is { } words)
+            words.horizontalOverflow = daily ? HorizontalWrapMode.Overflow : HorizontalWrapMode.Wrap;
+        // The date keeps a box of its own width at the right end; the name takes the rest and ends just before it.
+        var inner = DailyPlateWidth / 2f - PlateEnd;
+        var dateLeft = inner - DailyDateWidth;
+        caption.anchoredPosition = daily ? new Vector2((-inner + dateLeft - PlateGap) / 2f, captionAt.Y) : captionAt;
+        caption.sizeDelta = daily ? new Vector2(inner + dateLeft - PlateGap, captionSize.Y) : captionSize;
+        date.anchoredPosition = daily ? new Vector2(dateLeft + DailyDateWidth / 2f, dateAt.Y) : dateAt;
+        date.sizeDelta = daily ? new Vector2(DailyDateWidth, dateSize.Y) : dateSize;
+        txt_level.resizeTextMaxSize = daily ? DailyDateSize : dateMax;
+    }
+
+    private const float DailyPlateWidth = 500f;
+    private const float PlateEnd = 34f;
+    private const float PlateGap = 16f;
+    private const float DailyDateWidth = 180f;
+    private const int DailyDateSize = 64;
+    private (Vector2 Plate, Vector2 CaptionAt, Vector2 CaptionSize, Vector2 DateAt, Vector2 DateSize, int DateMax)? _plateLayout;
 
     // Answers whether the cleared board was the day's: the day is marked won and the calendar comes back.
     private bool _DailyCleared()

@@ -41,16 +41,24 @@ public sealed partial class Panel_Welcome
         button.transform.Find("go_redpoint")?.gameObject.SetActive(false);
         if (button.transform.Find("label")?.GetComponent<LocalizationText>() is { } label)
             label.keyString = key;
-        // Longer names ("Tabuleiro do dia") take two lines rather than shrink below the size buttons are read at.
+        // These pills are lower than the two above, so a second line would touch their rims: the name keeps to one
+        // line, given the pill's width from the icon to the round end, and shrinks no further than buttons are read at.
+        if (button.transform.Find("icon") is { } mark)
+        {
+            mark.sizeDelta *= 0.85f;
+            mark.anchoredPosition = new Vector2(mark.anchoredPosition.X - 10f, mark.anchoredPosition.Y);
+        }
         if (button.transform.Find("label")?.GetComponent<Text>() is { } words)
         {
+            var pillWidth = button.transform.sizeDelta.X;
+            var left = -pillWidth / 2f + 120f;
+            var right = pillWidth / 2f - 24f;
+            words.transform.anchoredPosition = new Vector2((left + right) / 2f, words.transform.anchoredPosition.Y);
             // Ideographs stand taller than Latin capitals at one size, so a name written in them may be set smaller.
             var ideographs = words.text.Length > 0 && words.text.All(c => TextLayout.IsWideScript(c));
             words.resizeTextMinSize = Math.Max(words.resizeTextMinSize, ideographs ? 35 : 41);
-            // Written without spaces, a name would break anywhere and leave a character alone: it shrinks to one line.
-            if (ideographs)
-                words.horizontalOverflow = HorizontalWrapMode.Overflow;
-            words.transform.sizeDelta = new Vector2(words.transform.sizeDelta.X, Math.Max(words.transform.sizeDelta.Y, 100f));
+            words.horizontalOverflow = HorizontalWrapMode.Overflow;
+            words.transform.sizeDelta = new Vector2(right - left, Math.Max(words.transform.sizeDelta.Y, 100f));
         }
     }
 

@@ -18,6 +18,7 @@ public class ShowMeTests
             game.TapAs(type);
         game.Settle();
         Assert.True(game.Host.FindByPath("tra_lose")!.activeInHierarchy, "the lose panel did not open");
+        game.WaitForPanel();
     }
 
     // The banner must be seen, not merely be there: its art and its words are in the frame as drawn, inside the
