@@ -240,6 +240,23 @@ public sealed partial class Panel_MainGame
         _ShowBanner("showme_running");
     }
 
+    // The prop row stands under the tray when the window is tall and beside the board when it is wide: the banner
+    // follows it, as wide as the row.
+    private void _PlaceBannerOverProps(Transform banner)
+    {
+        if (transform.Find("prop_tips") is not { } middle)
+            return;
+        banner.position = middle.position;
+        var span = transform.Find("prop_revoke") is { } first && transform.Find("prop_rand") is { } last
+            ? MathF.Abs(last.anchoredPosition.X - first.anchoredPosition.X) + 260
+            : 860;
+        // Tall enough to hide the count badges over the buttons' top right corners too.
+        banner.sizeDelta = new Vector2(span, 200);
+        banner.anchoredPosition += new Vector2(0, 12);
+        if (banner.Find("title") is { } label)
+            label.sizeDelta = new Vector2(span - 80, 110);
+    }
+
     /// <summary>Pops a banner below the tray with the text of <paramref name="key"/>.</summary>
     private void _ShowBanner(string key)
     {
@@ -263,6 +280,7 @@ public sealed partial class Panel_MainGame
         }
         if (_showMeBanner == null)
             return;
+        _PlaceBannerOverProps(_showMeBanner.transform);
         _showMeBanner.SetActive(true);
         _showMeBanner.transform.SetAsLastSibling();
         if (_showMeBanner.transform.Find("title")?.GetComponent<LocalizationText>() is { } text)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game;
 using Tessera.Platform;
 using Tessera.Sdk;
@@ -13,6 +14,9 @@ public sealed class DrawnLeaderboardPresenter : ILeaderboardPresenter
     private const string BoardPath = "UIPrefabs/Leaderboard/LeaderboardBoard";
     private const int MaxRows = 10;
     private const int ScorePerLevel = 25;
+
+    /// <summary>The name of the player's own row on a board nobody has scored on yet.</summary>
+    public const string OwnRowName = "row_you";
     private readonly Func<Transform?> _parent;
 
     /// <summary>A presenter that hangs its screen under the given parent (a scene root when it answers none).</summary>
@@ -54,21 +58,30 @@ public sealed class DrawnLeaderboardPresenter : ILeaderboardPresenter
     {
         var rows = board.Find("img_card/tra_rows")!;
         var pattern = rows.Find("row")!;
-        if (entries.Count == 0)
-        {
-            board.Find("img_card/txt_empty")!.gameObject.SetActive(true);
-            SetText(board, "img_card/txt_empty", LocalizationMgr.GetString("leader_empty") ?? "");
-        }
         var levelFormat = LocalizationMgr.GetString("leader_level") ?? "{0}";
-        foreach (var entry in entries.Take(MaxRows))
+        var scoreFormat = LocalizationMgr.GetString("leader_score") ?? "{0}";
+        void AddRow(string name, string rank, string who, long score, long level)
         {
             var row = SceneObject.Instantiate(pattern.gameObject, rows).transform;
-            row.gameObject.name = "row_" + entry.Rank + "_" + entry.UserId;
+            row.gameObject.name = name;
             row.gameObject.SetActive(true);
-            SetText(row, "txt_rank", entry.Rank.ToString());
-            SetText(row, "txt_name", entry.UserName);
-            SetText(row, "txt_level", string.Format(levelFormat, entry.Value / ScorePerLevel));
+            SetText(row, "txt_rank", rank);
+            SetText(row, "txt_name", who);
+            SetText(row, "txt_score", string.Format(CultureInfo.InvariantCulture, scoreFormat, score));
+            SetText(row, "txt_level", string.Format(CultureInfo.InvariantCulture, levelFormat, level));
         }
+        if (entries.Count == 0)
+        {
+            // Nobody has a score yet, the player included: their own row, unranked and at nought, with the level they
+            // have reached, and a word on how a score gets there.
+            AddRow(OwnRowName, "–", LocalizationMgr.GetString("leader_you") ?? "", 0, GlobalData.passCP);
+            board.Find("img_card/tra_empty")!.gameObject.SetActive(true);
+            SetText(board, "img_card/tra_empty/txt_empty", LocalizationMgr.GetString("leader_empty") ?? "");
+            SetText(board, "img_card/tra_empty/txt_hint", LocalizationMgr.GetString("leader_hint") ?? "");
+            return;
+        }
+        foreach (var entry in entries.Take(MaxRows))
+            AddRow("row_" + entry.Rank + "_" + entry.UserId, entry.Rank.ToString(CultureInfo.InvariantCulture), entry.UserName, entry.Value, entry.Value / ScorePerLevel);
     }
 
     private static void SetText(Transform parent, string path, string text)

@@ -23,7 +23,18 @@ public sealed class LeaderboardSceneTests : MapTest
         Host.Step(0.5);
 
         Assert.True(LeaderboardPluginMgr.Instance.isLogin);
-        Assert.NotNull(scene.Presenter.Board);
+        // Nothing was reported before the sign-in: the board shows the player's own row, unranked at nought with the
+        // level reached, over the empty state's picture and its two lines.
+        var card = scene.Presenter.Board!.transform.Find("img_card")!;
+        var own = card.Find("tra_rows/" + DrawnLeaderboardPresenter.OwnRowName)!;
+        Assert.True(own.gameObject.activeInHierarchy);
+        Assert.Equal(LocalizationMgr.GetString("leader_you"), own.Find("txt_name")!.GetComponent<Text>()!.text);
+        Assert.EndsWith(GlobalData.passCP.ToString(), own.Find("txt_level")!.GetComponent<Text>()!.text);
+        Assert.StartsWith("0", own.Find("txt_score")!.GetComponent<Text>()!.text);
+        Assert.True(card.Find("tra_empty")!.gameObject.activeInHierarchy);
+        Assert.True(card.Find("tra_empty/img_icon")!.gameObject.activeInHierarchy);
+        Assert.Equal(LocalizationMgr.GetString("leader_empty"), card.Find("tra_empty/txt_empty")!.GetComponent<Text>()!.text);
+        Assert.Equal(LocalizationMgr.GetString("leader_hint"), card.Find("tra_empty/txt_hint")!.GetComponent<Text>()!.text);
 
         GlobalData.passCP = 7;
         scene.Presenter.Close();
@@ -35,6 +46,7 @@ public sealed class LeaderboardSceneTests : MapTest
         var row = Enumerable.Range(0, rows.childCount).Select(rows.GetChild).Single(r => r.gameObject.activeSelf);
         Assert.Equal("1", row.Find("txt_rank")!.GetComponent<Text>()!.text);
         Assert.EndsWith("7", row.Find("txt_level")!.GetComponent<Text>()!.text);
+        Assert.False(scene.Presenter.Board!.transform.Find("img_card/tra_empty")!.gameObject.activeSelf);
     }
 
     [Fact]
