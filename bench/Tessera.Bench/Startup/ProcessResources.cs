@@ -7,7 +7,8 @@ namespace Tessera.Bench.Startup;
 /// Resident memory and CPU of whole processes, read from /proc from outside them: the bare window of bench/Tessera.Baseline
 /// (presenting at the display's rate), the game's welcome screen and the game's board of a level, each left alone for a few
 /// seconds to settle, then its resident set read and its user plus system CPU time counted over the measured seconds.
-/// Linux only; needs a display (Xvfb).
+/// Linux only; needs a display (Xvfb). <c>--sound</c> gives every process OpenAL Soft's wave writer (to /dev/null) as its
+/// audio device, so the game plays its music as on a player's machine instead of going silent for want of a sound card.
 /// </summary>
 public static class ProcessResources
 {
@@ -19,7 +20,15 @@ public static class ProcessResources
         var seconds = 20.0;
         var settle = 6.0;
         var level = 311;
+        string? first = null;
         var game = StartupRace.DefaultGame();
+        string? sound = null;
+        if (args.Contains("--sound"))
+        {
+            args = [.. args.Where(a => a != "--sound")];
+            sound = Path.Combine(Directory.CreateTempSubdirectory("tessera-resources-sound-").FullName, "alsoft.conf");
+            File.WriteAllText(sound, "[general]\ndrivers=wave\n[wave]\nfile=/dev/null\n");
+        }
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             switch (args[i])
@@ -28,8 +37,9 @@ public static class ProcessResources
                 case "--settle": settle = double.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--level": level = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 case "--game": game = Path.GetFullPath(args[i + 1]); break;
+                case "--show": first = args[i + 1]; break;
                 default:
-                    Console.Error.WriteLine($"resources: unknown option {args[i]}; options: --seconds S, --settle S, --level N, --game PATH");
+                    Console.Error.WriteLine($"resources: unknown option {args[i]}; options: --seconds S, --settle S, --level N, --game PATH, --show STATE (instead of the welcome, e.g. map or shop), --sound");
                     return 2;
             }
         }
@@ -38,13 +48,23 @@ public static class ProcessResources
             Console.Error.WriteLine("resources reads /proc and needs a display: run it on Linux under xvfb-run.");
             return 1;
         }
-        var bare = Measure("bare window", Baseline.Window(settle + seconds + 5), settle, seconds);
-        var welcome = Measure("game, welcome screen", GameAt(game, null), settle, seconds);
-        var board = Measure($"game, level {level} board", GameAt(game, "level:" + level), settle, seconds);
+        var bare = Measure("bare window", WithSound(Baseline.Window(settle + seconds + 5), sound), settle, seconds);
+        var welcome = Measure(first is null ? "game, welcome screen" : "game, " + first, WithSound(GameAt(game, first), sound), settle, seconds);
+        var board = Measure($"game, level {level} board", WithSound(GameAt(game, "level:" + level), sound), settle, seconds);
         Console.WriteLine($"{"",-26} {"resident MiB",12} {"CPU % of a core",16}");
         foreach (var (what, rss, cpu) in new[] { bare, welcome, board })
             Console.WriteLine($"{what,-26} {rss,12:F0} {cpu,16:F1}   memory {rss / bare.Rss:F2}x the bare window");
         return 0;
+    }
+
+    private static ProcessStartInfo WithSound(ProcessStartInfo start, string? config)
+    {
+        if (config is not null)
+        {
+            start.Environment["ALSOFT_CONF"] = config;
+            start.Environment.Remove("ALSOFT_DRIVERS");
+        }
+        return start;
     }
 
     private static ProcessStartInfo GameAt(string game, string? show)

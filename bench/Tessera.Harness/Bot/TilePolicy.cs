@@ -27,13 +27,15 @@ public static class TilePolicy
         T? best = null;
         var bestScore = double.NegativeInfinity;
         var removed = new HashSet<IPolicyTile>();
-        var freeByType = ByType(free);
+        var freeByType = ByType(free, new int[MaxType + 1]);
+        // Buffers of the look-ahead, reused for every candidate: it runs for each free tile at each choice.
+        var scratch = new LookAhead();
         foreach (var tile in free)
         {
             removed.Add(tile);
             var score = Score(tile, freeByType, counts, size, removed);
             if (score > Losing)
-                score += 0.5 * FollowUp(tile, free, counts, size, removed);
+                score += 0.5 * FollowUp(tile, free, counts, size, removed, scratch);
             removed.Remove(tile);
             if (tile == avoid)
                 score -= 2000;
@@ -44,21 +46,35 @@ public static class TilePolicy
     }
 
     // The best second tap once the first has left the board and reached the tray.
-    private static double FollowUp(IPolicyTile first, IReadOnlyList<IPolicyTile> free, Dictionary<int, int> counts, int trayCount, HashSet<IPolicyTile> removed)
+    private static double FollowUp<T>(IPolicyTile first, List<T> free, Dictionary<int, int> counts, int trayCount, HashSet<IPolicyTile> removed, LookAhead scratch)
+        where T : class, IPolicyTile
     {
         var type = first.Face;
-        var have = counts.GetValueOrDefault(type) + 1;
-        var after = new Dictionary<int, int>(counts) { [type] = have % 3 };
+        var had = counts.TryGetValue(type, out var before);
+        var have = before + 1;
+        // The tray after the first tap, for the scoring below; put back before returning.
+        counts[type] = have % 3;
         var size = trayCount + 1 - (have == 3 ? 3 : 0);
-        var next = free.Where(t => t != first).Concat(Uncovered(first, removed)).ToList();
-        var nextByType = ByType(next);
+        var next = scratch.Next;
+        next.Clear();
+        foreach (var tile in free)
+        {
+            if (tile != first)
+                next.Add(tile);
+        }
+        AddUncovered(first, removed, next);
+        var nextByType = ByType(next, scratch.ByType);
         var best = Losing;
         foreach (var tile in next)
         {
             removed.Add(tile);
-            best = Math.Max(best, Score(tile, nextByType, after, size, removed));
+            best = Math.Max(best, Score(tile, nextByType, counts, size, removed));
             removed.Remove(tile);
         }
+        if (had)
+            counts[type] = before;
+        else
+            counts.Remove(type);
         return next.Count == 0 ? 0 : best;
     }
 
@@ -84,30 +100,62 @@ public static class TilePolicy
     private static int Opens(IPolicyTile tile, HashSet<IPolicyTile> removed)
     {
         var opens = 0;
-        foreach (var below in tile.Below)
+        var belowList = tile.Below;
+        for (var i = 0; i < belowList.Count; i++)
         {
+            var below = belowList[i];
             if (!below.OnBoard || removed.Contains(below))
                 continue;
-            var covered = false;
-            foreach (var above in below.Above)
-                covered |= above != tile && above.OnBoard && !removed.Contains(above);
-            if (!covered)
+            if (!CoveredByOther(below, tile, removed))
                 opens++;
         }
         return opens;
     }
 
-    private static int[] ByType(IReadOnlyList<IPolicyTile> tiles)
+    // Whether a tile other than the one given (and those taken) still lies on this one.
+    private static bool CoveredByOther(IPolicyTile below, IPolicyTile tile, HashSet<IPolicyTile> removed)
     {
-        var counts = new int[MaxType + 1];
+        var aboveList = below.Above;
+        for (var j = 0; j < aboveList.Count; j++)
+        {
+            var above = aboveList[j];
+            if (above != tile && above.OnBoard && !removed.Contains(above))
+                return true;
+        }
+        return false;
+    }
+
+    private static int[] ByType<T>(List<T> tiles, int[] counts) where T : class, IPolicyTile
+    {
+        Array.Clear(counts);
         foreach (var tile in tiles)
             counts[Math.Clamp(tile.Face, 0, MaxType)]++;
         return counts;
     }
 
     // Tiles that only this one (and tiles already taken) still lies on.
-    private static IEnumerable<IPolicyTile> Uncovered(IPolicyTile tile, HashSet<IPolicyTile> removed) =>
-        tile.Below.Where(b => b.OnBoard && !removed.Contains(b) && b.Above.All(a => a == tile || removed.Contains(a) || !a.OnBoard));
+    private static void AddUncovered(IPolicyTile tile, HashSet<IPolicyTile> removed, List<IPolicyTile> into)
+    {
+        var belowList = tile.Below;
+        for (var i = 0; i < belowList.Count; i++)
+        {
+            var b = belowList[i];
+            if (b.OnBoard && !removed.Contains(b) && !StillCovered(b, tile, removed))
+                into.Add(b);
+        }
+    }
+
+    private static bool StillCovered(IPolicyTile below, IPolicyTile tile, HashSet<IPolicyTile> removed)
+    {
+        var aboveList = below.Above;
+        for (var j = 0; j < aboveList.Count; j++)
+        {
+            var a = aboveList[j];
+            if (!(a == tile || removed.Contains(a) || !a.OnBoard))
+                return true;
+        }
+        return false;
+    }
 
     private static Dictionary<int, int> Count(List<int> tray)
     {
@@ -115,5 +163,12 @@ public static class TilePolicy
         foreach (var type in tray)
             counts[type] = counts.GetValueOrDefault(type) + 1;
         return counts;
+    }
+
+    private sealed class LookAhead
+    {
+        public List<IPolicyTile> Next { get; } = [];
+
+        public int[] ByType { get; } = new int[MaxType + 1];
     }
 }

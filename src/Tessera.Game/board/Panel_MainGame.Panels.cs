@@ -46,8 +46,19 @@ public sealed partial class Panel_MainGame
         btn_winhref.SetActive(true);
         btn_winhref.transform.SetParent(panel, true);
         var slot = panel.gameObject.GetComponentsInChildren<Transform>(includeInactive: true).FirstOrDefault(t => t.gameObject.name == "winhref_slot");
-        if (slot != null)
-            btn_winhref.transform.position = slot.position;
+        if (slot == null)
+            return;
+        btn_winhref.transform.position = slot.position;
+        // The pill takes the slot's width, its gift and words keeping their places from its ends.
+        var width = slot.sizeDelta.X;
+        btn_winhref.transform.sizeDelta = new Vector2(width, btn_winhref.transform.sizeDelta.Y);
+        if (btn_winhref.transform.Find("icon") is { } icon)
+            icon.anchoredPosition = new Vector2(-width / 2 + 54, icon.anchoredPosition.Y);
+        if (btn_winhref.transform.Find("label") is { } label)
+        {
+            label.anchoredPosition = new Vector2(42 - (380 - width) / 2, label.anchoredPosition.Y);
+            label.sizeDelta = new Vector2(width - 110, label.sizeDelta.Y);
+        }
     }
 
     private void _OnClickPig()

@@ -23,6 +23,11 @@ public sealed partial class Panel_MainGame
 
     private const string LoseCard = "tra_animation/bg";
 
+    // The lose card's bottom row: two pills of one width, mirrored about the middle, with the same margin to either
+    // edge of the card (840 wide with its frame) and a small gap between them.
+    private const float _loseRowPill = 360;
+    private const float _loseRowCentre = 192;
+
     private static readonly SolveBudget _showMeOnTheSpot = SolveBudget.Quick with { MaxTime = TimeSpan.FromMilliseconds(60) };
 
     private SceneObject? _showMeButton;
@@ -45,27 +50,30 @@ public sealed partial class Panel_MainGame
             return;
         var button = SceneObject.Instantiate(model.gameObject, card);
         button.name = ShowMeButtonName;
-        button.transform.anchoredPosition = new Vector2(-190, -360);
-        button.transform.sizeDelta = new Vector2(380, 110);
+        button.transform.anchoredPosition = new Vector2(-_loseRowCentre, -360);
+        button.transform.sizeDelta = new Vector2(_loseRowPill, 110);
         var atlas = UIHelper.GameMainAtlas;
         if (button.GetComponent<Image>() is { } pill && atlas?.GetSprite("btn_pill_blue") is { } blue)
             pill.sprite = blue;
         if (button.transform.Find("icon") is { } icon)
         {
-            icon.anchoredPosition = new Vector2(-130, 4);
+            icon.anchoredPosition = new Vector2(-_loseRowPill / 2 + 60, 4);
             icon.sizeDelta = new Vector2(70, 70);
             if (icon.GetComponent<Image>() is { } picture && atlas?.GetSprite("icon_play") is { } play)
                 picture.sprite = play;
         }
         if (button.transform.Find("label") is { } label)
         {
-            label.anchoredPosition = new Vector2(40, 4);
-            label.sizeDelta = new Vector2(270, 90);
+            label.anchoredPosition = new Vector2(36, 4);
+            label.sizeDelta = new Vector2(_loseRowPill - 104, 90);
             if (label.GetComponent<LocalizationText>() is { } text)
                 text.keyString = "showme_button";
         }
         if (card.Find("winhref_slot") is { } slot)
-            slot.anchoredPosition = new Vector2(210, -360);
+        {
+            slot.anchoredPosition = new Vector2(_loseRowCentre, -360);
+            slot.sizeDelta = new Vector2(_loseRowPill, 110);
+        }
         _showMeButton = button;
         RegisterBaseEvent();
     }
@@ -240,10 +248,18 @@ public sealed partial class Panel_MainGame
             _showMeBanner = SceneObject.Instantiate(title.gameObject, transform);
             _showMeBanner.name = ShowMeBannerName;
             // Over the prop buttons below the tray: they take no part in a replay, and the top bar stays in sight.
-            _showMeBanner.transform.anchoredPosition = new Vector2(0, -800);
-            _showMeBanner.transform.sizeDelta = new Vector2(760, 112);
+            // It covers the whole row, count badges included, so no prop seems to be on offer.
+            _showMeBanner.transform.anchoredPosition = new Vector2(0, -806);
+            _showMeBanner.transform.sizeDelta = new Vector2(860, 160);
+            // The lose card fades its art in and out, so the copy may be taken while it is see-through.
+            if (_showMeBanner.GetComponent<Image>() is { } art)
+                art.color = Color.white;
             if (_showMeBanner.transform.Find("title") is { } label)
-                label.sizeDelta = new Vector2(700, 90);
+            {
+                label.sizeDelta = new Vector2(780, 110);
+                if (label.GetComponent<Text>() is { } words)
+                    words.color = Color.white;
+            }
         }
         if (_showMeBanner == null)
             return;

@@ -22,6 +22,10 @@ public sealed partial class Panel_MainGame : BaseWindow
         _ApplyImageTypes();
         _UpdateBg();
         _InitMainGame();
+        // The board's own panels grow in a wide window as the dialogs do.
+        foreach (var (panel, card) in new[] { (tra_win, "img_winbg"), (tra_lose, "bg"), (tra_pause, "bg"), (tra_pig, "bg") })
+            if (panel.Find("tra_animation/" + card) is { } node)
+                ZoomInLandscape.AttachFitting(panel, node);
         _ = _Feel;
     }
 

@@ -6,7 +6,8 @@ namespace Tessera.Game;
 
 // The outcome: the cleared board holds a moment with confetti before the win panel comes in, then its stars land one by
 // one with a rising chime, the gold counts up as coins fly to it and the sunburst turns. A full tray shakes and tints
-// before the lose panel. The panels are open (and their buttons work) from the first frame: only their look waits.
+// before the lose panel. The panels are open from the first frame (what is won is granted and saved then), but their
+// look waits, and so do their buttons: nothing a player cannot see yet takes a press.
 public sealed partial class FeedbackLayer
 {
     /// <summary>Seconds the cleared board shows before the win panel comes in.</summary>
@@ -17,6 +18,9 @@ public sealed partial class FeedbackLayer
 
     private const float RevealSeconds = 0.35f;
 
+    /// <summary>The name of the clear sheet over a panel that is held back.</summary>
+    public const string BlockName = "reveal_block";
+
     private readonly List<Graphic> _revealGraphics = [];
     private readonly List<Color> _revealColors = [];
     private readonly List<string> _countSteps = [];
@@ -26,9 +30,13 @@ public sealed partial class FeedbackLayer
     private Transform? _revealPop;
     private float _revealAge;
     private float _revealHold;
+    private Image? _revealBlock;
 
     /// <summary>True while a panel's look is held back or coming in.</summary>
     public bool IsRevealing => _revealRoot != null;
+
+    /// <summary>True while a panel is open but not shown yet: its buttons take no press until it starts to come in.</summary>
+    public bool IsHoldingBack => _revealBlock != null && _revealBlock.IsAlive && _revealBlock.gameObject.activeSelf;
 
     private void Celebrate(bool reduced)
     {
@@ -185,6 +193,33 @@ public sealed partial class FeedbackLayer
             _revealColors.Add(graphic.color);
             graphic.color = graphic.color with { a = 0f };
         }
+        Block(panel);
+    }
+
+    // A clear sheet over the whole panel takes every pointer hit while it is held back. Keys and the controller press a
+    // button only where a click at its centre would reach it, so the sheet stops them too, and the focus skips the
+    // hidden buttons.
+    private void Block(Transform panel)
+    {
+        if (_revealBlock == null || !_revealBlock.IsAlive)
+        {
+            _revealBlock = new SceneObject(BlockName).AddComponent<Image>();
+            _revealBlock.color = Color.clear;
+        }
+        var node = _revealBlock.transform;
+        node.SetParent(panel, false);
+        node.anchorMin = Vector2.Zero;
+        node.anchorMax = Vector2.One;
+        node.sizeDelta = Vector2.Zero;
+        node.anchoredPosition = Vector2.Zero;
+        node.SetAsLastSibling();
+        _revealBlock.gameObject.SetActive(true);
+    }
+
+    private void Unblock()
+    {
+        if (_revealBlock != null && _revealBlock.IsAlive)
+            _revealBlock.gameObject.SetActive(false);
     }
 
     private void UpdateReveal(float dt)
@@ -200,7 +235,7 @@ public sealed partial class FeedbackLayer
         }
         if (_revealRoot == null)
             return;
-        // Closed early (next pressed during the hold): it must come back whole the next time it opens.
+        // Closed early (the window left during the hold): it must come back whole the next time it opens.
         if (!_revealRoot.IsAlive || !_revealRoot.gameObject.activeInHierarchy)
         {
             EndReveal();
@@ -209,7 +244,13 @@ public sealed partial class FeedbackLayer
         _revealAge += dt;
         var run = _revealAge - _revealHold;
         if (run < 0f)
+        {
+            // Something raised over the panel's buttons since: the sheet stays on top of them.
+            if (_revealBlock != null && _revealBlock.IsAlive && !ReferenceEquals(_revealRoot.GetChild(_revealRoot.childCount - 1), _revealBlock.transform))
+                _revealBlock.transform.SetAsLastSibling();
             return;
+        }
+        Unblock();
         var t = Math.Min(1f, run / RevealSeconds);
         for (var i = 0; i < _revealGraphics.Count; i++)
             if (_revealGraphics[i].IsAlive)
@@ -227,6 +268,7 @@ public sealed partial class FeedbackLayer
                 _revealGraphics[i].color = _revealColors[i];
         if (_revealPop != null && _revealPop.IsAlive)
             _revealPop.localScale = Vector3.One;
+        Unblock();
         _revealGraphics.Clear();
         _revealColors.Clear();
         _revealRoot = null;

@@ -21,6 +21,9 @@ public abstract class DialogWindow : BaseWindow
     /// <summary>True when the canvas is to sort on its own on the layer, not only be moved to it.</summary>
     protected virtual bool SortsOnOwnCanvas => false;
 
+    /// <summary>True when the dialog is enlarged in a window wider than tall; false for one that lays itself out for the width.</summary>
+    protected virtual bool GrowsInLandscape => true;
+
     protected override void OnInitProperty(UIWindowProperty property)
     {
         property.windowType = DialogType;
@@ -39,5 +42,8 @@ public abstract class DialogWindow : BaseWindow
             canvas.overrideSorting = true;
             canvas.sortingLayerName = ScreenLook.PopLayer;
         }
+        // A card drawn for a tall window grows in a wide one.
+        if (GrowsInLandscape && DialogAnimation is { } card && transform.anchorMin == System.Numerics.Vector2.Zero && transform.anchorMax == System.Numerics.Vector2.One)
+            ZoomInLandscape.AttachFitting(transform, card);
     }
 }

@@ -18,6 +18,8 @@ public sealed partial class Panel_ChangeSkin
         if (kind == null || parts.Length < 2 || !int.TryParse(parts[^1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
             return;
         _MoveFrame(_FrameOf(kind), item);
+        if (kind == SkinKind.Effect)
+            _effectPreview?.Show(string.Format(CultureInfo.InvariantCulture, "Eff_{0}", id));
         kind.RedPoints.Remove(id);
         UpdataManager.RaiseUpdateRedPointInfo();
 

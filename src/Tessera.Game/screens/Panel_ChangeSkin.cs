@@ -24,6 +24,7 @@ public sealed partial class Panel_ChangeSkin : DialogWindow
     private bool _skinIsReady;
     private bool _bgIsReady;
     private bool _effectIsReady;
+    private EffectPreview? _effectPreview;
 
     // The tab marked as chosen; the template marks its first one by the shown "img_select".
     private SceneObject? btn_curClickSelect { get; set; }
@@ -33,6 +34,8 @@ public sealed partial class Panel_ChangeSkin : DialogWindow
     protected override Transform DialogAnimation => tra_animation;
 
     protected override bool SortsOnOwnCanvas => true;
+
+    protected override bool GrowsInLandscape => false;
 
     protected override void OnInit()
     {
@@ -76,6 +79,8 @@ public sealed partial class Panel_ChangeSkin : DialogWindow
         if (_effectIsReady)
             return;
         _InitSelectSV(tra_clickEffect!, tra_effectCont!, SkinKind.Effect);
+        // The few effect cards leave room below them: a tile there plays the effect picked.
+        _effectPreview = EffectPreview.Attach(transform, srv_effect.transform, tra_effectCont, GlobalData.CurEffect);
         _effectIsReady = true;
     }
 

@@ -160,8 +160,9 @@ public sealed partial class Panel_MapCheckPoint
         }
         SetActive(node, "img_notShow", false);
         tra_passCP = node;
+        // The marker's pulse and sparkle rest while nobody is there, like the welcome's.
         if (ResourceManager.Instance.Load<Template>(EffectPath) is { } effect)
-            SceneObject.Instantiate(effect, node);
+            RestingSparkle.Attach(SceneObject.Instantiate(effect, node));
     }
 
     private static int StarCount(int level)

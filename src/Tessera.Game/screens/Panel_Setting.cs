@@ -31,6 +31,10 @@ public sealed partial class Panel_Setting : DialogWindow
     {
         base.OnInit();
         _MakeOptionRows();
+        // In a wide window the rows stand in two columns on a wider, lower card (enlarged then as every dialog is), so none
+        // hides below the fold.
+        if (tra_rows.GetComponent<VerticalLayout>() is { } stack)
+            WideInLandscape.Attach(tra_animation, 1800, 1300, stack);
         _RefreshBgMusicStatus();
         _RefreshEffectMusicStatus();
         _RefreshLanguage();

@@ -33,6 +33,9 @@ public sealed partial class Panel_Welcome : BaseWindow
         GameDataManager.Instance.goldTrans = txt_gold.transform;
         _UpdateRedPointInfo();
         _SetCanvasSorttingLayer();
+        // The sparkle rests while nobody is there, so an idle welcome costs next to nothing.
+        if (transform.FindDescendant("start_Particle") is { } sparkle)
+            RestingSparkle.Attach(sparkle.gameObject);
         UpdataManager.UpdateGold += _UpdateGold;
         UpdataManager.UpdateCheckPoint += _UpdateCheckPoint;
         UpdataManager.UpdateRedPointInfo += _UpdateRedPointInfo;

@@ -3,7 +3,9 @@ using Microsoft.Xna.Framework.Audio;
 namespace Tessera.Platform.Desktop;
 
 /// <summary>
-/// Plays clips through MonoGame sound effects; each clip's samples are converted once. Without an audio device it warns once
+/// Plays clips through MonoGame sound effects; each clip's samples are converted once. A streamed clip (the music) plays
+/// through a dynamic sound fed a few small chunks ahead from its file, once a frame, so its samples are never held whole.
+/// Without an audio device it warns once
 /// and goes silent: voices then keep time on the game's clock as on the headless host, so pools of sources behave the same.
 /// </summary>
 public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
@@ -11,6 +13,7 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<AudioClip, SoundEffect> _effects = [];
     private readonly HashSet<AudioClip> _unplayable = [];
     private readonly List<AudioVoice> _playing = [];
+    private readonly Dictionary<AudioVoice, StreamFeed> _feeds = [];
     private readonly HeadlessAudioOutput _silent;
     private bool _warnedLimit;
 
@@ -39,6 +42,8 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         if (IsSilent)
             return _silent.Play(clip, volume, loop, pitch);
         var voice = new AudioVoice(this, clip, volume, loop, pitch);
+        if (Streams(clip))
+            return PlayStreamed(voice);
         if (EffectOf(clip) is not { } effect)
             return voice;
         try
@@ -57,6 +62,48 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
                 Log.Warning("Too many sounds at once; extra sounds are dropped");
             _warnedLimit = true;
         }
+        return voice;
+    }
+
+    /// <summary>Streamed voices playing now (each with its feed).</summary>
+    internal int StreamedVoices => _feeds.Count;
+
+    // A rate MonoGame does not take would need resampling across chunks: such a clip is converted whole instead.
+    private static bool Streams(AudioClip clip) => clip.isStreamed && clip.samplesCount > 0 && PcmConverter.PlayableRate(clip.frequency) == clip.frequency;
+
+    private AudioVoice PlayStreamed(AudioVoice voice)
+    {
+        var clip = voice.clip;
+        StreamFeed feed;
+        try
+        {
+            feed = new StreamFeed(clip, voice.loop);
+        }
+        catch (IOException e)
+        {
+            Log.Warning("Sound {0} cannot be played: {1}", clip.name, e.Message);
+            return voice;
+        }
+        var instance = new DynamicSoundEffectInstance(clip.frequency, (AudioChannels)clip.channels)
+        {
+            Volume = voice.volume,
+            Pitch = ToOctaves(voice.pitch),
+        };
+        try
+        {
+            feed.TopUp(instance);
+            instance.Play();
+        }
+        catch (Exception e) when (e is InstancePlayLimitException or IOException)
+        {
+            Log.Warning("Sound {0} cannot be played: {1}", clip.name, e.Message);
+            instance.Dispose();
+            feed.Dispose();
+            return voice;
+        }
+        voice.NativeHandle = instance;
+        _feeds[voice] = feed;
+        _playing.Add(voice);
         return voice;
     }
 
@@ -98,19 +145,40 @@ public sealed class MonoGameAudioOutput : IAudioOutput, IDisposable
         Update();
     }
 
-    /// <summary>Once a frame: gives the device's sources of finished voices back.</summary>
+    /// <summary>Once a frame: tops up the streamed voices and gives the device's sources of finished voices back.</summary>
     public void Update()
     {
         for (var i = _playing.Count - 1; i >= 0; i--)
         {
             var voice = _playing[i];
+            if (_feeds.TryGetValue(voice, out var feed) && voice.NativeHandle is DynamicSoundEffectInstance { IsDisposed: false, State: SoundState.Playing } sound)
+                Feed(voice, feed, sound);
             if (voice.NativeHandle is SoundEffectInstance { State: SoundState.Stopped } instance)
             {
                 instance.Dispose();
                 voice.NativeHandle = null;
                 _playing.RemoveAt(i);
+                if (_feeds.Remove(voice, out var done))
+                    done.Dispose();
             }
         }
+    }
+
+    private static void Feed(AudioVoice voice, StreamFeed feed, DynamicSoundEffectInstance sound)
+    {
+        try
+        {
+            feed.TopUp(sound);
+        }
+        catch (IOException e)
+        {
+            Log.Warning("Sound {0} stopped: {1}", voice.clip.name, e.Message);
+            sound.Stop();
+            return;
+        }
+        // A clip that does not loop ends once its last chunk has been heard.
+        if (feed.Ended && sound.PendingBufferCount == 0)
+            sound.Stop();
     }
 
     /// <summary>Frees a clip's converted samples; it is converted again if played later.</summary>

@@ -2,11 +2,13 @@ namespace Tessera.Platform;
 
 /// <summary>
 /// A sound: interleaved 16-bit PCM with its channel count and rate. Clips read from files know their
-/// length at once and decode their samples on first use.
+/// length at once and decode their samples on first use; a long one (the music) is streamed instead: it keeps only where
+/// its samples lie in the file, and players read it a piece at a time through <see cref="OpenReader"/>.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly Lazy<short[]> _samples;
+    private readonly Lazy<short[]>? _samples;
+    private readonly (string Path, long DataStart, long DataSamples)? _stream;
 
     /// <summary>A clip over interleaved 16-bit samples.</summary>
     public AudioClip(string name, int channels, int frequency, short[] samples)
@@ -15,6 +17,19 @@ public sealed class AudioClip
     }
 
     internal AudioClip(string name, int channels, int frequency, long samplesPerChannel, Func<short[]> decode)
+        : this(name, channels, frequency, samplesPerChannel)
+    {
+        _samples = new Lazy<short[]>(decode, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    /// <summary>A streamed clip: its frames are 16-bit samples in <paramref name="path"/> from byte <paramref name="dataStart"/>.</summary>
+    internal AudioClip(string name, int channels, int frequency, long samplesPerChannel, string path, long dataStart)
+        : this(name, channels, frequency, samplesPerChannel)
+    {
+        _stream = (path, dataStart, (long)samplesCount * channels);
+    }
+
+    private AudioClip(string name, int channels, int frequency, long samplesPerChannel)
     {
         if (channels is < 1 or > 2)
             throw new ArgumentOutOfRangeException(nameof(channels), "Clips are mono or stereo.");
@@ -24,7 +39,6 @@ public sealed class AudioClip
         this.channels = channels;
         this.frequency = frequency;
         samplesCount = (int)Math.Min(samplesPerChannel, int.MaxValue);
-        _samples = new Lazy<short[]>(decode, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     /// <summary>A clip from float samples in -1..1 (clamped), interleaved.</summary>
@@ -51,18 +65,57 @@ public sealed class AudioClip
     /// <summary>Length in seconds.</summary>
     public float length => (float)samplesCount / frequency;
 
-    /// <summary>The interleaved 16-bit samples; decoded on the first call.</summary>
-    public ReadOnlyMemory<short> GetPcm16() => _samples.Value;
+    /// <summary>True when the clip is read from its file as it plays, holding none of its samples.</summary>
+    public bool isStreamed => _stream is not null;
+
+    /// <summary>
+    /// The interleaved 16-bit samples; decoded on the first call and kept. A streamed clip reads them from its file anew
+    /// at each call and keeps nothing: players read it through <see cref="OpenReader"/>.
+    /// </summary>
+    public ReadOnlyMemory<short> GetPcm16()
+    {
+        if (_samples is not null)
+            return _samples.Value;
+        var samples = new short[(long)samplesCount * channels];
+        using var reader = OpenReader();
+        var read = reader.Read(samples);
+        return samples.AsMemory(0, read);
+    }
+
+    /// <summary>A reader of the samples from the start (from the file for a streamed clip).</summary>
+    public AudioClipReader OpenReader()
+    {
+        if (_stream is { } s)
+            return new AudioClipReader(s.Path, s.DataStart, s.DataSamples);
+        return new AudioClipReader(_samples!.Value);
+    }
 
     /// <summary>Copies interleaved float samples in -1..1 from frame <paramref name="offsetSamples"/>; answers how many were copied.</summary>
     public int GetData(float[] data, int offsetSamples)
     {
         ArgumentNullException.ThrowIfNull(data);
-        var pcm = _samples.Value;
-        var start = (long)Math.Clamp(offsetSamples, 0, samplesCount) * channels;
-        var count = (int)Math.Min(data.Length, pcm.Length - start);
-        for (var i = 0; i < count; i++)
-            data[i] = pcm[start + i] / 32768f;
+        if (_samples is not null)
+        {
+            var all = _samples.Value;
+            var start = (long)Math.Clamp(offsetSamples, 0, samplesCount) * channels;
+            var copied = (int)Math.Min(data.Length, all.Length - start);
+            for (var i = 0; i < copied; i++)
+                data[i] = all[start + i] / 32768f;
+            return copied;
+        }
+        using var reader = OpenReader();
+        reader.Seek(Math.Clamp(offsetSamples, 0, samplesCount), channels);
+        var pcm = new short[Math.Min(data.Length, 8192)];
+        var count = 0;
+        while (count < data.Length)
+        {
+            var read = reader.Read(pcm.AsSpan(0, Math.Min(pcm.Length, data.Length - count)));
+            if (read == 0)
+                break;
+            for (var i = 0; i < read; i++)
+                data[count + i] = pcm[i] / 32768f;
+            count += read;
+        }
         return count;
     }
 

@@ -8,29 +8,47 @@ internal static class WavFileReader
     private const ushort FormatPcm = 1;
     private const ushort FormatExtensible = 0xFFFE;
 
+    /// <summary>Data longer than this (about six seconds of CD-quality stereo) is streamed from the file as it plays.</summary>
+    internal const long StreamAboveBytes = 1L << 20;
+
     public static AudioClip Read(string file, string name)
     {
-        var bytes = File.ReadAllBytes(file);
-        if (bytes.Length < 12 || !Tag(bytes, 0, "RIFF") || !Tag(bytes, 8, "WAVE"))
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        var length = stream.Length;
+        Span<byte> head = stackalloc byte[12];
+        if (length < 12 || stream.ReadAtLeast(head, 12, throwOnEndOfStream: false) < 12 || !Tag(head, 0, "RIFF") || !Tag(head, 8, "WAVE"))
             throw new ResourceLoadException(file, "not a RIFF WAVE file");
 
         (int Channels, int Rate, int BlockAlign)? format = null;
-        var offset = 12;
-        while (offset + 8 <= bytes.Length)
+        long offset = 12;
+        Span<byte> chunk = stackalloc byte[8];
+        while (offset + 8 <= length)
         {
-            var size = BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(offset + 4));
+            stream.Position = offset;
+            stream.ReadExactly(chunk);
+            var size = BinaryPrimitives.ReadUInt32LittleEndian(chunk[4..]);
             var body = offset + 8;
-            var available = (int)Math.Min(size, (uint)(bytes.Length - body));
-            if (Tag(bytes, offset, "fmt "))
-                format = ReadFormat(file, bytes.AsSpan(body, available));
-            else if (Tag(bytes, offset, "data"))
+            var available = Math.Min(size, length - body);
+            if (Tag(chunk, 0, "fmt "))
+            {
+                var fmt = new byte[Math.Min(available, 64)];
+                stream.ReadExactly(fmt);
+                format = ReadFormat(file, fmt);
+            }
+            else if (Tag(chunk, 0, "data"))
             {
                 if (format is not { } f)
                     throw new ResourceLoadException(file, "the data chunk comes before the format chunk");
-                return Clip(name, f.Channels, f.Rate, bytes, body, available - available % f.BlockAlign);
+                var whole = available - available % f.BlockAlign;
+                var frames = whole / f.BlockAlign;
+                if (whole > StreamAboveBytes)
+                    return new AudioClip(name, f.Channels, f.Rate, frames, file, body);
+                var bytes = new byte[whole];
+                stream.ReadExactly(bytes);
+                return Clip(name, f.Channels, f.Rate, bytes);
             }
             // Chunks are padded to an even size.
-            offset = (int)Math.Min(bytes.Length, body + (long)size + (size & 1));
+            offset = Math.Min(length, body + size + (size & 1));
         }
         throw new ResourceLoadException(file, format == null ? "no format chunk" : "no data chunk");
     }
@@ -55,19 +73,19 @@ internal static class WavFileReader
         return (channels, rate, blockAlign);
     }
 
-    private static AudioClip Clip(string name, int channels, int rate, byte[] bytes, int start, int length)
+    private static AudioClip Clip(string name, int channels, int rate, byte[] bytes)
     {
-        var frames = length / (channels * 2);
+        var frames = bytes.Length / (channels * 2);
         return new AudioClip(name, channels, rate, frames, () =>
         {
-            var samples = new short[length / 2];
+            var samples = new short[bytes.Length / 2];
             for (var i = 0; i < samples.Length; i++)
-                samples[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(start + i * 2));
+                samples[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(i * 2));
             return samples;
         });
     }
 
-    private static bool Tag(byte[] bytes, int offset, string tag) =>
+    private static bool Tag(ReadOnlySpan<byte> bytes, int offset, string tag) =>
         offset + 4 <= bytes.Length && bytes[offset] == tag[0] && bytes[offset + 1] == tag[1]
         && bytes[offset + 2] == tag[2] && bytes[offset + 3] == tag[3];
 }

@@ -13,6 +13,8 @@ public static class TemplateBinder
 {
     private static readonly ImmutableArray<string> _prefixes = ["btn_", "img_", "txt_", "tra_", "srv_", "go_"];
     private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private static readonly Dictionary<Type, FieldInfo[]> _fields = [];
+    private static readonly Lock _gate = new();
 
     /// <summary>Binds the fields; a field without a node of its name, or whose node lacks the component, is a <see cref="TemplateBindingException"/>.</summary>
     public static void Bind(object target, SceneObject root, string templateName)
@@ -62,12 +64,19 @@ public static class TemplateBinder
         return problems;
     }
 
-    private static IEnumerable<FieldInfo> BoundFields(Type type)
+    private static FieldInfo[] BoundFields(Type type)
     {
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
-            foreach (var field in t.GetFields(Fields))
-                if (!field.IsInitOnly && _prefixes.Any(p => field.Name.StartsWith(p, StringComparison.Ordinal)))
-                    yield return field;
+        lock (_gate)
+        {
+            if (_fields.TryGetValue(type, out var found))
+                return found;
+            var fields = new List<FieldInfo>();
+            for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+                foreach (var field in t.GetFields(Fields))
+                    if (!field.IsInitOnly && _prefixes.Any(p => field.Name.StartsWith(p, StringComparison.Ordinal)))
+                        fields.Add(field);
+            return _fields[type] = [.. fields];
+        }
     }
 
     private static TemplateNode? FindDescendant(TemplateNode node, string name, bool isRoot)

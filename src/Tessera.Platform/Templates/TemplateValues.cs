@@ -15,6 +15,9 @@ internal static class TemplateValues
 {
     private const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
+    private static readonly Dictionary<(Type, string), (Type Type, Func<object, object?> Get, Action<object, object?> Set)?> _members = [];
+    private static readonly Lock _gate = new();
+
     public static void Apply(Component component, TemplateComponent data, SceneObject root, string templateName, string nodeName)
     {
         var type = component.GetType();
@@ -34,6 +37,18 @@ internal static class TemplateValues
     }
 
     public static (Type Type, Func<object, object?> Get, Action<object, object?> Set)? Member(Type type, string name)
+    {
+        // Held here, a member keeps its compiled accessors: looked up afresh after a full collection, the runtime would
+        // build them again for every template made.
+        lock (_gate)
+        {
+            if (!_members.TryGetValue((type, name), out var member))
+                _members[(type, name)] = member = FindMember(type, name);
+            return member;
+        }
+    }
+
+    private static (Type Type, Func<object, object?> Get, Action<object, object?> Set)? FindMember(Type type, string name)
     {
         var property = type.GetProperty(name, Members);
         if (property is { CanWrite: true, CanRead: true } && property.GetIndexParameters().Length == 0)

@@ -69,7 +69,8 @@ public abstract class LinearLayout : LayoutGroup
 
     private static float Along(Vector2 size, bool vertical) => vertical ? size.Y : size.X;
 
-    private Vector2 SizeOf(Transform child, Vector2 inner)
+    /// <summary>A child's size as the layout gives it, inside <paramref name="inner"/>.</summary>
+    protected Vector2 SizeOf(Transform child, Vector2 inner)
     {
         var size = child.rect.size;
         var preferred = childControlWidth && axis == Axis.Horizontal || childControlHeight && axis == Axis.Vertical

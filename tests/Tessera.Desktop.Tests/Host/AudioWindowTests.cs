@@ -69,6 +69,24 @@ public sealed class AudioWindowTests : IDisposable
         Assert.True(WaveFile.Peak(wav) > 0.05, "the scene's click sound is audible in the written WAV");
     }
 
+    [SkippableFact]
+    public void The_streamed_music_keeps_playing_past_the_chunks_queued_at_its_start()
+    {
+        Skip.IfNot(TesseraProcess.HasDisplay, TesseraProcess.NoDisplay);
+        var wav = Path.Combine(_folder, "music.wav");
+        var config = Path.Combine(_folder, "alsoft.conf");
+        File.WriteAllText(config, $"[general]\ndrivers=wave\n[wave]\nfile={wav}\n");
+
+        var (code, _, error) = TesseraProcess.Run(["--scene", "game", "--screenshot", Shot, "--after", "4", "--data-dir",
+            Path.Combine(_folder, "data"), "--windowed"], new Dictionary<string, string?> { ["ALSOFT_CONF"] = config, ["ALSOFT_DRIVERS"] = null });
+
+        Assert.True(code == 0, error);
+        // The welcome plays only the music; the first chunks queued last well under two seconds, so sound after them was
+        // fed while the game ran.
+        Assert.True(WaveFile.Peak(wav) > 0.05, "the music is audible in the written WAV");
+        Assert.True(WaveFile.Peak(wav, fromSeconds: 2.5) > 0.05, "the music stops after its first chunks");
+    }
+
     // A sound card the kernel lists, or a sound server to talk to: with either, the audio library finds a device.
     private static string? SoundDevice()
     {

@@ -3,12 +3,14 @@ namespace Tessera.Desktop.Tests;
 /// <summary>Reads the loudest sample of a WAV file as OpenAL Soft's wave writer leaves it (16-bit or float PCM).</summary>
 internal static class WaveFile
 {
-    public static double Peak(string path)
+    /// <summary>The loudest sample at or after <paramref name="fromSeconds"/> into the recording.</summary>
+    public static double Peak(string path, double fromSeconds = 0)
     {
         var bytes = File.ReadAllBytes(path);
         Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
         var format = 0;
         var bits = 0;
+        var skipBytes = 0L;
         var peak = 0.0;
         for (var i = 12; i + 8 <= bytes.Length;)
         {
@@ -26,10 +28,13 @@ internal static class WaveFile
                 // The extensible format names the real one in its sub-format.
                 if (format == 0xFFFE)
                     format = BitConverter.ToUInt16(bytes, body + 24);
+                // Bytes per second (the format's byte rate) times the seconds to skip, in whole frames.
+                var blockAlign = BitConverter.ToUInt16(bytes, body + 12);
+                skipBytes = (long)(fromSeconds * BitConverter.ToInt32(bytes, body + 8)) / blockAlign * blockAlign;
             }
             else if (id == "data")
             {
-                for (var s = body; s + bits / 8 <= end; s += bits / 8)
+                for (var s = body + (int)Math.Min(skipBytes, size); s + bits / 8 <= end; s += bits / 8)
                 {
                     var value = (format, bits) switch
                     {

@@ -84,6 +84,10 @@ internal sealed class BoardGame : IDisposable
     /// <summary>Lets every flight land and every triple vanish.</summary>
     public void Settle() => Host.Step(0.7);
 
+    /// <summary>Waits, as a player does, until the win or lose panel shows and its buttons take presses.</summary>
+    public void WaitForPanel() =>
+        Assert.True(Host.StepUntil(() => !Window.Feel.IsHoldingBack, FeedbackLayer.WinHold + 1), "the panel never showed");
+
     public void Dispose()
     {
         Host.Dispose();

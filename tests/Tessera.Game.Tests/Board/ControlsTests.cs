@@ -32,6 +32,7 @@ public sealed class ControlsTests
         for (var type = 1; type <= 7; type++)
             game.TapAs(type);
         game.Settle();
+        game.WaitForPanel();
 
         game.Click("tra_lose/btn_winhref");
 
@@ -98,6 +99,8 @@ public sealed class ControlsTests
                 game.Settle();
                 break;
         }
+        if (panel is "win" or "lose")
+            game.WaitForPanel();
         game.Host.Step(0.5);
         var sink = new MemoryLogSink();
         Log.AddSink(sink);

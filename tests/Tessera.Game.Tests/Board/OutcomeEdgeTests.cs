@@ -88,7 +88,7 @@ public sealed class OutcomeEdgeTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Closing_the_star_box_moves_on_to_the_next_level_once(bool nextPressedFirst)
+    public void Closing_the_star_box_moves_on_to_the_next_level_once(bool nextPressedEarly)
     {
         using var game = new BoardGame(6, () => (GlobalData.passCP, GlobalData.starRewardCount) = (6, 18));
         game.WaitForPlay();
@@ -97,9 +97,13 @@ public sealed class OutcomeEdgeTests
             game.TapAs(1);
         Assert.True(game.Host.StepUntil(() => game.Host.FindByPath("btn_next") != null, 1), "the win panel never opened");
 
-        // A quick player presses next while the star bar still counts up: the box then opens over level 7 being built.
-        if (nextPressedFirst)
+        // The star box opens while the board still holds: a quick player's next, pressed before the panel shows, must
+        // not start level 7 under the box, or closing the box would build it a second time.
+        if (nextPressedEarly)
+        {
+            Assert.True(game.Window.Feel.IsHoldingBack);
             game.Click("btn_next");
+        }
         Assert.True(game.Host.StepUntil(() => UIManager.Instance.IsWindowShown<Panel_Reward>(), 3), "the star box never opened");
         game.Host.Step(0.5);
         var before = game.Board.ToList();
@@ -109,11 +113,8 @@ public sealed class OutcomeEdgeTests
         Assert.Null(game.Host.FindByPath("tra_win"));
         Assert.Equal(7, GlobalData.curCheckPoint);
         Assert.NotEmpty(game.Board);
-        // Level 7 is built exactly once: when next came first, its tiles are the ones it had, not a rebuilt board of that shape.
-        if (nextPressedFirst)
-            Assert.Equal(before, game.Board.ToList(), ReferenceEqualityComparer.Instance);
-        else
-            Assert.Empty(before);
+        // Level 7 is built once, when the box closes.
+        Assert.Empty(before);
     }
 
     [Fact]

@@ -38,6 +38,7 @@ public sealed class FirstLevelTests
         Assert.Equal(2, SettingsStore.GetInt("passCP"));
         Assert.Equal(3, GlobalData.GetCPInfo()[0].starCount);
 
+        game.WaitForPanel();
         game.Click("btn_next");
         game.Host.Step(0.4);
         game.WaitForPlay();

@@ -27,6 +27,7 @@ public sealed class LoseAndReviveTests
         var timeAtLoss = game.Board._lastTime;
         var facesAtLoss = game.Tiles.ToDictionary(n => n, n => n.typeID);
 
+        game.WaitForPanel();
         game.Click("btn_revice");
         game.Host.Step(0.5);
 

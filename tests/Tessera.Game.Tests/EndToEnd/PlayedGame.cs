@@ -44,6 +44,10 @@ internal sealed class PlayedGame : IDisposable
     /// <summary>Lets every flight land and every triple vanish.</summary>
     public void Settle() => Host.Step(0.7);
 
+    /// <summary>Waits, as a player does, until the win or lose panel shows and its buttons take presses.</summary>
+    public void WaitForPanel() =>
+        Assert.True(Host.StepUntil(() => !Board.Feel.IsHoldingBack, FeedbackLayer.WinHold + 1), "the panel never showed");
+
     /// <summary>Plays the dealt faces as a careful player would: always the free tile that best completes the tray.</summary>
     public void PlayToTheEnd()
     {

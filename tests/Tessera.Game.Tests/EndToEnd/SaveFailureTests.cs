@@ -30,6 +30,7 @@ public sealed class SaveFailureTests
         Assert.Contains("the disk is full", notice);
         Assert.Contains(_full.Path, notice);
 
+        game.WaitForPanel();
         game.Click("btn_next");
         game.Host.Step(0.4);
         game.WaitForPlay();

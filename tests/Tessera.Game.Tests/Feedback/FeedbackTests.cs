@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tessera.Game.Tests.Board;
+using Game.UI;
 using Tessera.Game.Tests.Config;
+using Tessera.Game.Tests.Focus;
 using Tessera.Platform;
 
 namespace Tessera.Game.Tests.Feedback;
@@ -110,15 +112,16 @@ public sealed class FeedbackTests
         Assert.DoesNotContain(SceneObject.FindObjectsOfType<Transform>(), t => t.gameObject.name is "fx" or "fx_label");
     }
 
-    // The win panel is open at once but looks held back; left during the hold, it must look whole when it next opens.
+    // The win panel is open at once but looks held back; shown and left, it must look whole when it next opens.
     [Fact]
-    public void A_win_panel_left_while_held_back_comes_back_whole_at_the_next_win()
+    public void A_win_panel_left_after_it_shows_comes_back_whole_at_the_next_win()
     {
         using var game = Ready(6);
         var panel = game.Window.transform.Find("tra_win")!;
         var looks = panel.gameObject.GetComponentsInChildren<Graphic>(true).ToDictionary(g => g, g => g.color.a);
         game.ClearUntil(0);
         Assert.True(game.Window.Feel.IsRevealing, "the win panel shows at once, with nothing to hold back");
+        game.WaitForPanel();
         game.Click("btn_next");
         game.Host.Step(0.4);
         game.WaitForPlay();
@@ -129,6 +132,81 @@ public sealed class FeedbackTests
         foreach (var (graphic, alpha) in looks)
             if (graphic.IsAlive && graphic.gameObject.activeInHierarchy)
                 Assert.Equal(alpha, graphic.color.a);
+    }
+
+    public enum PressWay
+    {
+        Pointer,
+        Keyboard,
+        Gamepad,
+    }
+
+    // While the board holds before a win or lose panel, the panel is open but unseen: no button of it takes a press,
+    // whether clicked, or focused and confirmed from the keyboard or a controller. Once it shows, the same press works.
+    [Theory]
+    [InlineData("win", "btn_next", PressWay.Pointer, false)]
+    [InlineData("win", "btn_next", PressWay.Keyboard, false)]
+    [InlineData("win", "btn_mainWin", PressWay.Gamepad, false)]
+    [InlineData("win", "btn_next", PressWay.Pointer, true)]
+    [InlineData("win", "btn_winhref", PressWay.Pointer, false)]
+    [InlineData("lose", "btn_restartLose", PressWay.Pointer, false)]
+    [InlineData("lose", "btn_revice", PressWay.Keyboard, false)]
+    [InlineData("lose", "btn_closeLose", PressWay.Gamepad, true)]
+    [InlineData("lose", "btn_winhref", PressWay.Pointer, true)]
+    public void A_panel_held_back_takes_no_press_until_it_shows(string outcome, string name, PressWay way, bool reduced)
+    {
+        using var game = Ready(6, () => GlobalData.reducedMotion = reduced);
+        var opened = new List<string>();
+        Device.UrlOpener = url =>
+        {
+            opened.Add(url);
+            return true;
+        };
+        var panel = game.Window.transform.Find(outcome == "win" ? "tra_win" : "tra_lose")!;
+        var level = GlobalData.curCheckPoint;
+        if (outcome == "win")
+        {
+            game.ClearUntil(3);
+            for (var i = 0; i < 3; i++)
+                game.TapAs(1);
+        }
+        else
+        {
+            for (var type = 1; type <= 7; type++)
+                game.TapAs(type);
+        }
+        Assert.True(game.Host.StepUntil(() => game.Window.Feel.IsHoldingBack, 1.5), "the panel was not held back");
+        var button = UITools.FindDeepChild(panel, name)!.GetComponent<Button>()!;
+        var walker = new FocusWalker(game.Host, way == PressWay.Gamepad ? KeyDevice.Gamepad : KeyDevice.Keyboard);
+
+        void Press()
+        {
+            if (way == PressWay.Pointer)
+                game.Host.Click(button.gameObject);
+            else
+            {
+                walker.Press(ControlAction.Down);
+                // Nothing of the panel is there to walk to yet; put the focus on the button to try it anyway.
+                if (game.Window.Feel.IsHoldingBack)
+                    Assert.False(FocusWalker.Focus.Focused is { } f && f.transform.IsChildOf(panel), "the focus landed on a hidden button");
+                FocusWalker.Focus.Focus(button);
+                walker.Press(ControlAction.Confirm);
+            }
+            game.Host.Step(BaseWindow.touchDelay + 0.02);
+        }
+
+        bool Answered() => !game.Window.IsAlive || !panel.gameObject.activeInHierarchy || opened.Count > 0
+            || UIManager.Instance.GetCurrentTopWindow() != game.Window;
+
+        Press();
+        Assert.True(game.Window.Feel.IsHoldingBack, "the press came after the hold");
+        Assert.False(Answered(), $"{name} took a press before its panel showed");
+        Assert.Equal(level + (outcome == "win" ? 1 : 0), GlobalData.curCheckPoint);
+
+        game.WaitForPanel();
+        Press();
+        game.Host.Step(0.3);
+        Assert.True(Answered(), $"{name} took no press once its panel showed");
     }
 
     [Fact]

@@ -255,4 +255,61 @@ public sealed class SkinsShopTests
         world.Click(shop, item + "/btn_bg");
         Assert.Equal(locked, SkinsWorld.IsOpen<Panel_ShowThemeAndScenes>());
     }
+
+    private const string EffectFrame = "tra_animation/srv_effect";
+
+    // The five effect cards leave the lower part of their frame free: the stage fills it, below every card and inside
+    // the frame, in a tall window and a wide one (where the cards take one row).
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 800)]
+    public void Effect_tab_fills_the_room_under_its_cards_with_a_preview_stage(int width, int height)
+    {
+        using var world = new SkinsWorld(width: width, height: height);
+        var shop = world.Show<Panel_ChangeSkin>();
+        world.Click(shop, "tra_animation/btn_effect");
+        world.Host.Step(0.2);
+
+        var frame = shop.transform.Find(EffectFrame)!;
+        var preview = frame.Find(EffectPreview.ObjectName)!.GetComponent<EffectPreview>()!;
+        Assert.True(preview.Shown, "no preview under the effect cards");
+        var (stageMin, stageMax) = Corners(preview.Stage);
+        var (frameMin, frameMax) = Corners(frame);
+        var cards = shop.transform.Find(EffectFrame + "/tra_effectCont")!;
+        var lowestCard = Enumerable.Range(0, cards.childCount).Select(i => cards.GetChild(i)).Where(c => c.gameObject.activeSelf)
+            .Min(c => Corners(c).Min.Y);
+        Assert.True(stageMax.Y < lowestCard, $"the stage (top {stageMax.Y:0}) overlaps the cards (bottom {lowestCard:0})");
+        Assert.True(stageMin.X > frameMin.X && stageMax.X < frameMax.X && stageMin.Y > frameMin.Y, "the stage leaves its frame");
+        // It takes the room, not a corner of it: what stays empty under the cards is the margins.
+        Assert.True((stageMax.Y - stageMin.Y) > 0.8f * (lowestCard - frameMin.Y), "the stage leaves most of the room empty");
+    }
+
+    // A card picked, locked or not, plays its effect on the stage's tile; with reduced motion it plays once, else again
+    // and again.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Picking_an_effect_card_plays_it_on_the_stage(bool reduced)
+    {
+        using var world = new SkinsWorld(() => GlobalData.reducedMotion = reduced);
+        var shop = world.Show<Panel_ChangeSkin>();
+        world.Click(shop, "tra_animation/btn_effect");
+        var preview = shop.transform.Find(EffectFrame + "/" + EffectPreview.ObjectName)!.GetComponent<EffectPreview>()!;
+        Assert.Equal(GlobalData.CurEffect, preview.Effect);
+
+        var card = GameDataManager.Instance.effectInfo[2];
+        world.Click(shop, EffectFrame + "/tra_effectCont/Effect_" + card.ID + "/btn_bg");
+        Assert.Equal("Eff_" + card.ID, preview.Effect);
+        bool Playing() => preview.Stage.gameObject.GetComponentsInChildren<ParticleSystem>().Any(p => p.isPlaying);
+        Assert.True(world.Host.StepUntil(Playing, 0.5), "the picked effect did not play");
+        Assert.True(world.Host.StepUntil(() => !Playing(), EffectPreview.TapEvery), "the effect never ended");
+        Assert.Equal(!reduced, world.Host.StepUntil(Playing, EffectPreview.TapEvery + 0.2));
+    }
+
+    private static (System.Numerics.Vector3 Min, System.Numerics.Vector3 Max) Corners(Transform node)
+    {
+        var rect = node.rect;
+        return (node.TransformPoint(new System.Numerics.Vector3(rect.xMin, rect.yMin, 0f)),
+            node.TransformPoint(new System.Numerics.Vector3(rect.xMax, rect.yMax, 0f)));
+    }
 }

@@ -10,9 +10,9 @@ namespace Tessera.Game.Tests.Screens;
 /// </summary>
 internal sealed class SkinsWorld : IDisposable
 {
-    public SkinsWorld(Action? progress = null, MemorySettingsBackend? store = null)
+    public SkinsWorld(Action? progress = null, MemorySettingsBackend? store = null, int width = 1080, int height = 1920)
     {
-        Host = new HeadlessHost(EngineWorld.Current.Branch());
+        Host = new HeadlessHost(EngineWorld.Current.Branch(), width, height);
         Store = store ?? new MemorySettingsBackend();
         SettingsStore.Use(Store);
         GlobalData.ResetRunTime();

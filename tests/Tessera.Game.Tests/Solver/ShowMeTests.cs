@@ -18,6 +18,49 @@ public class ShowMeTests
             game.TapAs(type);
         game.Settle();
         Assert.True(game.Host.FindByPath("tra_lose")!.activeInHierarchy, "the lose panel did not open");
+        game.WaitForPanel();
+    }
+
+    // The banner must be seen, not merely be there: its art and its words are in the frame as drawn, inside the
+    // screen, not see-through, and drawn after the prop buttons it covers.
+    private static void AssertBannerDrawn(BoardGame game)
+    {
+        game.Host.Step(0.5);
+        var banner = game.Host.FindByPath(Panel_MainGame.ShowMeBannerName);
+        Assert.True(banner is { activeInHierarchy: true }, "no banner during the replay");
+        var drawn = game.Host.BuildDrawList();
+        var screen = new Rect(0, 0, Screen.width, Screen.height);
+        int lastProp = -1, firstArt = -1, words = -1;
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            var item = drawn[i];
+            if (item.source == null || item.kind is DrawItemKind.PushClip or DrawItemKind.PopClip)
+                continue;
+            if (Under(item.source.transform, "btn_revoke") || Under(item.source.transform, "btn_tips") || Under(item.source.transform, "btn_rand"))
+                lastProp = i;
+            if (!Under(item.source.transform, Panel_MainGame.ShowMeBannerName) || item.color.a < 0.9f)
+                continue;
+            var centre = item.kind == DrawItemKind.Text ? item.text.box.center : (item.p0 + item.p2) / 2;
+            if (!screen.Contains(centre))
+                continue;
+            if (item.kind == DrawItemKind.Text && !string.IsNullOrWhiteSpace(item.text.value))
+                words = i;
+            else if (item.kind != DrawItemKind.Text && firstArt < 0)
+                firstArt = i;
+        }
+        Assert.True(firstArt >= 0, "the banner's art is not drawn on screen");
+        Assert.True(words >= 0, "the banner's words are not drawn on screen");
+        Assert.True(firstArt > lastProp, "the prop buttons are drawn over the banner");
+    }
+
+    private static bool Under(Transform? node, string name)
+    {
+        for (; node != null; node = node.parent)
+        {
+            if (node.gameObject.name == name)
+                return true;
+        }
+        return false;
     }
 
     [Fact]
@@ -34,7 +77,7 @@ public class ShowMeTests
         Assert.Null(game.Host.FindByPath("tra_lose"));
         // The board laid out again carries the faces it was first dealt, not the ones the lost game ended with.
         Assert.Equal(dealt, SolverBoard.TilesOf(game.Window._nodeList));
-        Assert.True(game.Host.FindByPath(Panel_MainGame.ShowMeBannerName)!.activeInHierarchy);
+        AssertBannerDrawn(game);
 
         // A click on a tile while the replay runs is taken by the cover, not by the board.
         game.WaitForPlay();
@@ -51,6 +94,44 @@ public class ShowMeTests
         game.WaitForPlay();
         Assert.Null(game.Host.FindByPath(Panel_MainGame.ShowMeBannerName));
         Assert.Equal(dealt.Count, game.FreeTiles.Count() + game.Board.Count(n => !n.mahjong!.interactable));
+    }
+
+    // The bottom row of the lose card is mirrored: "Show me" and the cross-promotion pill keep the same margin to
+    // the card's edges, at a tall window and at a wide one.
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 800)]
+    public void The_lose_card_s_bottom_row_has_equal_margins(int width, int height)
+    {
+        using var game = new BoardGame(30);
+        Lose(game);
+        Screen.SetSize(width, height);
+        game.Host.Step(2);
+        var drawn = game.Host.BuildDrawList();
+        // A pill is drawn in slices: its span is the union of its image's quads.
+        (float Left, float Right) Span(string path)
+        {
+            var image = game.Host.FindByPath(path)?.GetComponent<Image>() ?? throw new Xunit.Sdk.XunitException($"no image at {path}");
+            var (left, right) = (float.MaxValue, float.MinValue);
+            for (var i = 0; i < drawn.Count; i++)
+            {
+                var item = drawn[i];
+                if (item.kind == DrawItemKind.Text || !ReferenceEquals(item.source, image))
+                    continue;
+                left = MathF.Min(left, MathF.Min(item.p0.X, item.p3.X));
+                right = MathF.Max(right, MathF.Max(item.p1.X, item.p2.X));
+            }
+            Assert.True(left < right, $"{path} is not drawn");
+            return (left, right);
+        }
+        const string card = "tra_lose/tra_animation/bg";
+        var frame = Span(card);
+        var left = Span(card + "/" + Panel_MainGame.ShowMeButtonName);
+        var right = Span("tra_lose/btn_winhref");
+        Assert.True(left.Left > frame.Left && right.Right < frame.Right, $"the row leaves the card {frame}: {left} {right}");
+        Assert.Equal(left.Left - frame.Left, frame.Right - right.Right, 1f);
+        Assert.Equal(left.Right - left.Left, right.Right - right.Left, 1f);
+        Assert.True(right.Left - left.Right > 0, "the two pills overlap");
     }
 
     [Fact]

@@ -101,6 +101,7 @@ public class WinnableDealsTests : IDisposable
                 game.Tap(game.FreeTiles.First());
                 game.Settle();
             }
+            game.WaitForPanel();
             game.Click("tra_lose/tra_animation/bg/" + Panel_MainGame.ShowMeButtonName);
 
             Assert.False(game.Window.IsShowingMe);

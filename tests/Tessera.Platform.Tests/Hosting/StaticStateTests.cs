@@ -15,6 +15,8 @@ public sealed class StaticStateTests
         ["Tessera.Platform.BehaviourKind._kinds"] = "which frame calls a behaviour type overrides: a fact about the type, the same in every world",
         ["Tessera.Platform.ComponentCloner._fields"] = "the copied fields of a component type, found by reflection once per type",
         ["Tessera.Platform.ComponentMembers._properties"] = "the settable properties of a component type, found by reflection once per type",
+        ["Tessera.Platform.TemplateValues._members"] = "the member a template setting names on a component type, found by reflection once per type and name",
+        ["Tessera.Platform.TemplateBinder._fields"] = "the bound fields of a window type, found by reflection once per type",
         ["Tessera.Platform.TemplateTypes._byName"] = "component types by the name templates give them, found by reflection once per name",
         ["Tessera.Platform.BuiltinResources._loaders"] = "the kinds of resource file, registered like types once per process (tests register theirs in a static constructor)",
         ["Tessera.Platform.BuiltinResources._shared"] = "assets made from a file, held weakly while anything holds them: they do not change, so worlds share them instead of decoding the file again",
