@@ -31,4 +31,15 @@ public sealed record LevelsOptions(int Seeds, int From, int To, int Jobs, string
         }
         return o;
     }
+
+    /// <summary>The levels asked for (--from, --to), within the game's levels; the game data must be loaded.</summary>
+    public IReadOnlyList<int> Levels()
+    {
+        var last = Math.Min(To > 0 ? To : Tessera.Game.GlobalData.maxCP, Tessera.Game.GlobalData.maxCP);
+        var first = Math.Max(1, From);
+        return Enumerable.Range(first, Math.Max(0, last - first + 1)).ToList();
+    }
+
+    /// <summary>The share of <paramref name="levels"/> this worker process plays: every Jobs-th level from its number.</summary>
+    public IEnumerable<int> Share(IReadOnlyList<int> levels, int worker) => levels.Where((_, i) => i % Jobs == worker);
 }

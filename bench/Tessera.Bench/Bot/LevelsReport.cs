@@ -24,11 +24,10 @@ public static class LevelsReport
             return 2;
         Log.Enabled = false;
         _ = GameDataManager.Instance;
-        var last = Math.Min(options.To > 0 ? options.To : GlobalData.maxCP, GlobalData.maxCP);
-        var levels = Enumerable.Range(Math.Max(1, options.From), Math.Max(0, last - Math.Max(1, options.From) + 1)).ToList();
+        var levels = options.Levels();
         if (options.Worker is { } worker)
         {
-            foreach (var result in levels.Where((_, i) => i % options.Jobs == worker).SelectMany(level => PlaySeeds(level, options.Seeds)))
+            foreach (var result in options.Share(levels, worker).SelectMany(level => PlaySeeds(level, options.Seeds)))
                 Console.WriteLine(Format(result));
             return 0;
         }

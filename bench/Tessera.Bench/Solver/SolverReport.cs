@@ -24,12 +24,10 @@ public static class SolverReport
             return 2;
         Log.Enabled = false;
         _ = GameDataManager.Instance;
-        var last = Math.Min(options.To > 0 ? options.To : GlobalData.maxCP, GlobalData.maxCP);
-        var first = Math.Max(1, options.From);
-        var levels = Enumerable.Range(first, Math.Max(0, last - first + 1)).ToList();
+        var levels = options.Levels();
         if (options.Worker is { } worker)
         {
-            foreach (var level in levels.Where((_, i) => i % options.Jobs == worker))
+            foreach (var level in options.Share(levels, worker))
                 for (var game = 1; game <= options.Seeds; game++)
                     Console.WriteLine(Format(Decide(level, game)));
             return 0;
