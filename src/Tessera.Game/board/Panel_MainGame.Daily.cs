@@ -25,7 +25,7 @@ public sealed partial class Panel_MainGame
         }
         if (!_LayDeal(daily.Tiles))
         {
-            Log.Error("{0}的每日棋盘与关卡{1}的摆放不同", daily.Code, daily.Level);
+            Log.Error("Daily board {0} does not fit the figure of level {1}", daily.Code, daily.Level);
             DailyPlay.Board = null;
             return false;
         }

@@ -85,7 +85,7 @@ public sealed class Panel_DailyBoard : DialogWindow
     {
         if (DailyBoard.For(date) is not { } board)
         {
-            Log.Error("{0}没有可用的每日棋盘", DailyBoard.CodeOf(date));
+            Log.Error("No daily board could be made for {0}", DailyBoard.CodeOf(date));
             return false;
         }
         DailyPlay.Board = board;
