@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.UI;
 using GameData;
 using Tessera.Game.Tests.Board;
@@ -111,6 +112,14 @@ public sealed class TileCursorTests
         game.Host.StepFrames(2);
         Assert.Equal(("prompt_key_z", "prompt_key_h", "prompt_key_s", "prompt_key_p"), (On("btn_revoke"), On("btn_tips"), On("btn_rand"), On("btn_pause")));
         Assert.Equal("prompt_key_enter", prompts.Shown[FocusWalker.Focus.Focused!].sprite!.name);
+        var half = ScreenSpace.designSize * 0.5f - new Vector2(ButtonPrompts.ScreenMargin - 0.5f);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var (button, chip) in prompts.Shown)
+        {
+            chip.transform.GetWorldCorners(corners);
+            foreach (var c in corners)
+                Assert.True(MathF.Abs(c.X) <= half.X && MathF.Abs(c.Y) <= half.Y, $"{button.gameObject.name}'s prompt leaves the screen at {c}");
+        }
 
         game.Host.PadPress(PadButton.DPadLeft);
         game.Host.StepFrames(2);

@@ -13,6 +13,9 @@ public sealed class ButtonPrompts
     /// <summary>The name of a prompt's scene object.</summary>
     public const string PromptName = "key_prompt";
 
+    /// <summary>How far, in design units, a prompt keeps from the window's edges.</summary>
+    public const float ScreenMargin = 8f;
+
     private const string Atlas = "UIPrefabs/Atlas/GameMainWindowAtlas";
     private const float Size = 56;
     private const float TileSize = 48;
@@ -114,8 +117,30 @@ public sealed class ButtonPrompts
         var scale = button.transform.lossyScale.X;
         node.localScale = scale > 0 ? new Vector3(1 / scale, 1 / scale, 1) * MathF.Min(1.4f, MathF.Max(1f, scale)) : Vector3.One;
         node.SetAsLastSibling();
+        _KeepOnScreen(node);
         if (!image.gameObject.activeSelf)
             image.gameObject.SetActive(true);
+    }
+
+    // A button at the window's edge (the pause button) would push its chip half off the screen.
+    private static void _KeepOnScreen(Transform node)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        node.GetWorldCorners(corners);
+        var half = ScreenSpace.designSize * 0.5f - new Vector2(ScreenMargin);
+        float minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        foreach (var c in corners)
+        {
+            minX = MathF.Min(minX, c.X);
+            maxX = MathF.Max(maxX, c.X);
+            minY = MathF.Min(minY, c.Y);
+            maxY = MathF.Max(maxY, c.Y);
+        }
+        var dx = minX < -half.X ? -half.X - minX : maxX > half.X ? half.X - maxX : 0f;
+        var dy = minY < -half.Y ? -half.Y - minY : maxY > half.Y ? half.Y - maxY : 0f;
+        var parentScale = node.parent?.lossyScale.X ?? 1f;
+        if ((dx != 0 || dy != 0) && parentScale > 0)
+            node.anchoredPosition += new Vector2(dx, dy) / parentScale;
     }
 
     private Sprite? _Sprite(ControlAction action, InputDevice device)
