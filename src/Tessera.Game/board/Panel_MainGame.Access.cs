@@ -3,6 +3,7 @@ using System.Numerics;
 using Game;
 using GameData;
 using Tessera.Platform;
+using Game.UI;
 
 namespace Tessera.Game;
 
@@ -11,7 +12,7 @@ namespace Tessera.Game;
 // free tiles outlined). With every option off the board is exactly as it always was.
 public sealed partial class Panel_MainGame
 {
-    private const string AccessAtlas = "UIPrefabs/Atlas/GameMainWindowAtlas";
+    private const string AccessAtlas = UIHelper.GameMainAtlasPath;
     private const string MarkerName = "face_marker";
     private const string HatchName = "hc_hatch";
     private const string OutlineName = "hc_outline";

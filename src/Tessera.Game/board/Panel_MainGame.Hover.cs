@@ -2,6 +2,7 @@ using System.Numerics;
 using Game;
 using GameData;
 using Tessera.Platform;
+using Game.UI;
 
 namespace Tessera.Game;
 
@@ -11,7 +12,7 @@ public sealed partial class Panel_MainGame
 {
     public const string HoverRingName = "hover_ring";
 
-    private const string RingAtlas = "UIPrefabs/Atlas/GameMainWindowAtlas";
+    private const string RingAtlas = UIHelper.GameMainAtlasPath;
     private const string RingSprite = "frame_select";
 
     private static readonly Color _freeRingColor = new(1f, 0.74f, 0.2f, 1f);

@@ -1,6 +1,7 @@
 using GameData;
 using Tessera.Platform;
 using Utility;
+using Game.UI;
 
 namespace Tessera.Game;
 
@@ -71,7 +72,7 @@ internal sealed class PropKind
 
     public string DescriptionKey => "getprop_" + Name + "_desc";
 
-    public string IconSprite => "UIPrefabs/Atlas/GameMainWindowAtlas#" + Icon;
+    public string IconSprite => UIHelper.GameMainAtlasPath + "#" + Icon;
 
     /// <summary>The number of reward records and reward slots ("img_1" ...); 0 there is gold.</summary>
     public int RewardType => (int)Type;

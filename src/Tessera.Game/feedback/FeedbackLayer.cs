@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game;
 using Tessera.Platform;
+using Game.UI;
 
 namespace Tessera.Game;
 
@@ -17,7 +18,7 @@ public sealed partial class FeedbackLayer : Behaviour
     public const string ObjectName = "feedback";
 
     private const string EffectAtlas = "Effect/EffectAtlas";
-    private const string UiAtlas = "UIPrefabs/Atlas/GameMainWindowAtlas";
+    private const string UiAtlas = UIHelper.GameMainAtlasPath;
 
     private readonly List<Image> _freeImages = [];
     private readonly List<Text> _freeLabels = [];

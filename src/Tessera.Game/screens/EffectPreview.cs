@@ -78,7 +78,7 @@ public sealed class EffectPreview : Behaviour
 
         var glow = new SceneObject("glow").AddComponent<Image>();
         glow.transform.SetParent(go.transform, false);
-        glow.sprite = ResourceManager.Instance.Load<SpriteAtlas>("UIPrefabs/Atlas/GameMainWindowAtlas")?.GetSprite("glow");
+        glow.sprite = ResourceManager.Instance.Load<SpriteAtlas>(UIHelper.GameMainAtlasPath)?.GetSprite("glow");
         glow.color = new Color(1f, 0.93f, 0.7f, 0.35f);
         glow.raycastTarget = false;
         glow.transform.sizeDelta = new Vector2(360f, 300f);

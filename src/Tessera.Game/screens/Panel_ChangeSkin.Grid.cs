@@ -2,6 +2,7 @@ using System.Numerics;
 using Game;
 using table;
 using Tessera.Platform;
+using Game.UI;
 
 namespace Tessera.Game;
 
@@ -115,7 +116,7 @@ public sealed partial class Panel_ChangeSkin
         ScreenLook.CentreWithIcon(mark, label, null, gap: 8f);
     }
 
-    private const string WindowAtlas = "UIPrefabs/Atlas/GameMainWindowAtlas";
+    private const string WindowAtlas = UIHelper.GameMainAtlasPath;
 
     /// <summary>The label's localized format text with the number put in, written back as its key so that it shows the sentence.</summary>
     internal static void _FormatKey(LocalizationText? label, int number)

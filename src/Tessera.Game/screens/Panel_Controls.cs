@@ -13,7 +13,7 @@ namespace Tessera.Game;
 [UIResPath("UIPrefabs/Controls/Panel_Controls")]
 public sealed class Panel_Controls : DialogWindow
 {
-    private const string Atlas = "UIPrefabs/Atlas/GameMainWindowAtlas";
+    private const string Atlas = UIHelper.GameMainAtlasPath;
 
     /// <summary>The actions the player may remap, with their pictures, in the order shown.</summary>
     public static readonly IReadOnlyList<(ControlAction Action, string Icon)> Rows =

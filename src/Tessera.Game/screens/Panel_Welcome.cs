@@ -138,7 +138,7 @@ public sealed partial class Panel_Welcome : BaseWindow
         BuiltinResources.Prefetch(GlobalData.UIPath);
     }
 
-    private const string WindowAtlasPath = "UIPrefabs/Atlas/GameMainWindowAtlas";
+    private const string WindowAtlasPath = UIHelper.GameMainAtlasPath;
 
     private static string BackgroundPath => "Art/BG/" + GlobalData.CurBg;
 

@@ -289,7 +289,7 @@ public sealed class ButtonFocus
         // A little outside the button, so the ring reads as a frame round it rather than a mark on it.
         go.transform.sizeDelta = new Vector2(28, 28);
         var ring = go.AddComponent<Image>();
-        ring.sprite = ResourceManager.Instance.Load<SpriteAtlas>("UIPrefabs/Atlas/GameMainWindowAtlas")?.GetSprite("frame_select");
+        ring.sprite = ResourceManager.Instance.Load<SpriteAtlas>(UIHelper.GameMainAtlasPath)?.GetSprite("frame_select");
         ring.type = ImageType.Sliced;
         ring.color = _ringColor;
         ring.raycastTarget = false;

@@ -16,7 +16,7 @@ public sealed class ButtonPrompts
     /// <summary>How far, in design units, a prompt keeps from the window's edges.</summary>
     public const float ScreenMargin = 8f;
 
-    private const string Atlas = "UIPrefabs/Atlas/GameMainWindowAtlas";
+    private const string Atlas = UIHelper.GameMainAtlasPath;
     private const float Size = 56;
     private const float TileSize = 48;
     private const int RefreshFrames = 20;

@@ -21,6 +21,9 @@ public static partial class UIHelper
         Chinese = 1,
     }
 
+    /// <summary>The path of the window atlas most screens draw from.</summary>
+    public const string GameMainAtlasPath = "UIPrefabs/Atlas/GameMainWindowAtlas";
+
     private static SpriteAtlas? m_GameMainAtlas;
     private static SpriteAtlas? m_MapsAtlas;
     private static SpriteAtlas? m_MansChoosedAtlas;
@@ -63,7 +66,7 @@ public static partial class UIHelper
 
     private static SpriteAtlas? SetUIAtlas(AtlasType type) => ResourceManager.Instance.Load<SpriteAtlas>(type switch
     {
-        AtlasType.GameMainWindow => "UIPrefabs/Atlas/GameMainWindowAtlas",
+        AtlasType.GameMainWindow => GameMainAtlasPath,
         AtlasType.Maps => "UIPrefabs/Atlas/Maps",
         AtlasType.MansChoosed => "UIPrefabs/Atlas/MansChoosed",
         _ => "UIPrefabs/Atlas/MansNormal",
