@@ -211,6 +211,7 @@ public static class DesktopLauncher
             });
             try
             {
+                host.StartAhead();
                 host.Run();
             }
             finally

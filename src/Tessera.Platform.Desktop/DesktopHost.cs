@@ -21,6 +21,8 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     public const double MaxFrameSeconds = 0.25;
 
     private volatile bool _exitRequested;
+    private volatile bool _exiting;
+    private Task? _ahead;
     private static readonly TimeSpan _frame = TimeSpan.FromSeconds(1.0 / 60.0);
     private static readonly TimeSpan _inactiveSleep = TimeSpan.FromMilliseconds(100);
     private static readonly TimeSpan _wakeEarly = TimeSpan.FromMilliseconds(0.3);
@@ -105,7 +107,24 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     public void ExitWith(int code)
     {
         ExitCode = code;
+        _exiting = true;
         Exit();
+    }
+
+    /// <summary>
+    /// Lets the app build its first frame on a worker while <see cref="Microsoft.Xna.Framework.Game.Run()"/> makes the window
+    /// and its graphics device (the two take about as long); call just before Run, with the fonts and the store ready.
+    /// Sound plays through this window's output from here on.
+    /// </summary>
+    public void StartAhead()
+    {
+        if (_ahead is not null)
+            return;
+        AudioOutput.Current = Audio;
+        var width = Math.Max(1, _graphics.PreferredBackBufferWidth);
+        var height = Math.Max(1, _graphics.PreferredBackBufferHeight);
+        // The worker runs in this thread's engine world, which nothing else touches until LoadContent waits for it.
+        _ahead = Task.Run(() => _app.Prepare(Fonts, width, height));
     }
 
     /// <summary>
@@ -129,6 +148,7 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
         _renderer = new DrawListRenderer(GraphicsDevice, textures, Fonts);
         AudioOutput.Current = Audio;
         _watchingPresses = SdlButtonWatch.Install();
+        _ahead?.GetAwaiter().GetResult();
         _app.Start(this);
         _started = true;
         FrameCapture.Capture = _capture;
@@ -142,6 +162,12 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
         {
             _exitRequested = false;
             Exit();
+        }
+        // A start-up that failed (told on the worker that built the first frame) ticks no further frame on the way out.
+        if (_exiting)
+        {
+            base.Update(gameTime);
+            return;
         }
         // Unfixed steps while in the background: one frame per sleep, not a burst catching up after each.
         IsFixedTimeStep = IsActive;
