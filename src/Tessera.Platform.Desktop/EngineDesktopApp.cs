@@ -47,6 +47,7 @@ public sealed class EngineDesktopApp : IDesktopApp
         Begin(fonts, pixelWidth, pixelHeight);
         _prepared = true;
         Engine.Tick(0);
+        TextureCache.PrepareAhead(_list, pixelWidth, pixelHeight);
     }
 
     private void Begin(ITextMeasurer fonts, int pixelWidth, int pixelHeight)
