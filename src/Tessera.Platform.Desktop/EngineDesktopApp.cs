@@ -18,6 +18,7 @@ public sealed class EngineDesktopApp : IDesktopApp
     private bool _resting;
     private int _drawnWidth;
     private int _drawnHeight;
+    private bool _prepared;
 
     /// <summary>An app whose <paramref name="startUp"/> builds the first scene once the window is open.</summary>
     public EngineDesktopApp(Action startUp)
@@ -34,8 +35,29 @@ public sealed class EngineDesktopApp : IDesktopApp
     public void Start(DesktopHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        Screen.SetSize(host.PixelWidth, host.PixelHeight);
-        Text.measurer = host.Fonts;
+        if (_prepared)
+            return;
+        Begin(host.Fonts, host.PixelWidth, host.PixelHeight);
+    }
+
+    /// <summary>
+    /// Builds the first scene and runs its first frame (of no time, as a window's first frame is) while the window is being
+    /// made: the game's start-up work then costs no time of its own before the first picture. The host's first frame
+    /// follows with the window's real size.
+    /// </summary>
+    public void Prepare(ITextMeasurer fonts, int pixelWidth, int pixelHeight)
+    {
+        ArgumentNullException.ThrowIfNull(fonts);
+        Begin(fonts, pixelWidth, pixelHeight);
+        _prepared = true;
+        Engine.Tick(0);
+        TextureCache.PrepareAhead(_list, pixelWidth, pixelHeight);
+    }
+
+    private void Begin(ITextMeasurer fonts, int pixelWidth, int pixelHeight)
+    {
+        Screen.SetSize(pixelWidth, pixelHeight);
+        Text.measurer = fonts;
         Engine.DrawStages.Add(_build);
         _startUp();
     }
