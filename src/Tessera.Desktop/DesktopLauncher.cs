@@ -73,11 +73,9 @@ public static class DesktopLauncher
         if (SettingsStore.CheckFolder(dataFolder) is { } problem)
             return Refused(problem.Path, problem.Fault, problem.Detail, error);
         StartupProfile.Begin(dataFolder);
-        // The fonts, the settings store, the first screen's pictures and the library that checks the game's data load on
-        // workers while the window is made.
+        // The fonts, the settings store and the first screen's pictures load on workers while the window is made.
         var fonts = Task.Run(() => FontLocator.Load(AppContext.BaseDirectory));
         var store = Task.Run(() => OpenStore(dataFolder, prefetch: options.Scene != HostOptions.ToolkitScene));
-        _ = Task.Run(DataReader.PrepareCheck);
         try
         {
             return OpenWindow(options, dataFolder, fonts, store, output, error);

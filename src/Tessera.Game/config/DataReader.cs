@@ -118,12 +118,6 @@ public sealed class DataReader
         return record;
     }
 
-    /// <summary>
-    /// Loads the system's hashing library the check of <see cref="ReadHeader"/> uses (some 40 ms on its first call), so a
-    /// start-up can do it on a spare core while it opens the window.
-    /// </summary>
-    public static void PrepareCheck() => MD5.HashData(ReadOnlySpan<byte>.Empty);
-
     /// <summary>Checks the file tag, version, build ID and the digest of everything after the header.</summary>
     public FileState ReadHeader(string? expectBuildID)
     {
