@@ -132,7 +132,8 @@ public sealed partial class Panel_Welcome : BaseWindow
     public static void PrefetchPictures()
     {
         BuiltinResources.Prefetch(BackgroundPath);
-        BuiltinResources.Prefetch(GlobalData.LanguagePath);
+        // Only the title of the language the screen will show: each title is a page of its own.
+        BuiltinResources.Prefetch(GlobalData.LanguagePath + "#" + ((int)LocalizationMgr.LanguageToShow()).ToString(CultureInfo.InvariantCulture));
         BuiltinResources.Prefetch(WindowAtlasPath);
         // The tiles of the skin in use, so pressing Play does not wait for their decode.
         BuiltinResources.Prefetch(GlobalData.UIPath);

@@ -39,7 +39,10 @@ public sealed class AtlasStep : IBuildStep
         }
 
         Pack(context, sheets, "Atlas/AllSkin", SkinPreviews.Sprites(skins, firstFaces, backgrounds));
-        Pack(context, sheets, "Atlas/Language", TitleRenderer.Sprites());
+        // A screen shows the title of one language: each is a page of its own, so only that one is decoded.
+        var titles = TitleRenderer.Sprites();
+        AtlasPacker.WritePages(context.Resource("Atlas", "Language"), [.. titles.Select(t => (IReadOnlyList<AtlasSprite>)[t])]);
+        sheets.Add(titles, "Language");
         Pack(context, sheets, "Effect/EffectAtlas", EffectSprites.Sprites());
         FontInstaller.Install(context);
         sheets.Write();
