@@ -16,6 +16,8 @@ static int Dispatch(string[] args)
         return LevelsReport.Run(rest);
     else if (args is ["solver", .. var solverArgs])
         return Tessera.Bench.Solver.SolverReport.Run(solverArgs);
+    else if (args is ["label-frames", .. var labelArgs])
+        return LabelFrames.Run(labelArgs);
     else if (args is ["frames"])
         return GameFrames.Run();
     else if (args is ["transitions"])
