@@ -17,7 +17,8 @@ public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
 {
     private const int MaxQuads = 4096;
 
-    private static readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    // One per batcher: a state object binds to the first device it is set on, and a process may open a second one.
+    private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly SpriteEffect _effect;
     private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
@@ -142,7 +143,11 @@ public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
     }
 
     /// <inheritdoc />
-    public void Dispose() => _effect.Dispose();
+    public void Dispose()
+    {
+        _effect.Dispose();
+        _scissored.Dispose();
+    }
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
