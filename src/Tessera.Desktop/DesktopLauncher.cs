@@ -146,10 +146,57 @@ public static class DesktopLauncher
 
     private static int OpenWindow(HostOptions options, string dataFolder, Task<FontChain> fonts, Task store, TextWriter output, TextWriter error)
     {
+        Action firstScene = options.Scene == HostOptions.ToolkitScene ? ToolkitScene.Open : () =>
+        {
+            GameScenes.Open();
+            if (options.TracePath is { } trace)
+                InstrumentationLoader.Instance.StartTrace(trace);
+            if (options.Show is { } show)
+                InstrumentationLoader.Instance.StartShow(show);
+        };
+        var app = new EngineDesktopApp(firstScene);
+        IDesktopApp driven = options.QuitWhenDrawn is { } watched ? InstrumentationLoader.Instance.WatchDrawn(app, watched, output) : app;
+        // The first screen is built while the window is made. A failure it cannot recover from may come before the window
+        // exists: it is told at once and the window, once made, closes.
+        var gate = new Lock();
+        DesktopHost? host = null;
+        var failed = false;
+        void OnFailure(Exception e)
+        {
+            if (StartupError(e) is { } message)
+            {
+                error.WriteLine("Tessera: " + message);
+                lock (gate)
+                {
+                    failed = true;
+                    host?.ExitWith(StartFailure);
+                }
+            }
+            else if (Damaged(e) is { } damaged)
+            {
+                GameFaults.Report(damaged, "it is left out");
+            }
+        }
+        void OnTold(string line) => error.WriteLine("Tessera: " + line);
+        Engine.UnhandledException += OnFailure;
+        GameFaults.Told += OnTold;
+        var audio = Task.Run(() => new MonoGameAudioOutput());
+        // A player returning to a window knows its size from the last run, so the first screen starts before the window
+        // does; a full screen's size waits for the display.
+        var size = new TaskCompletionSource<(int Width, int Height)>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var plan = Task.Run(() =>
+        {
+            if (PlannedWindow(options, dataFolder) is { } planned)
+                size.TrySetResult(planned);
+        });
+        var ahead = DesktopHost.PrepareAhead(driven, Task.WhenAll(store, plan), fonts, audio, size.Task);
         var config = new DesktopHostConfig
         {
             DataFolder = dataFolder,
             Fonts = fonts,
+            Audio = audio,
+            Ahead = ahead,
+            AheadSize = size,
             FullScreen = options.FullScreen,
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotAfter = options.ScreenshotAfter,
@@ -158,17 +205,13 @@ public static class DesktopLauncher
         };
         try
         {
-            Action firstScene = options.Scene == HostOptions.ToolkitScene ? ToolkitScene.Open : () =>
+            using var window = new DesktopHost(driven, config);
+            lock (gate)
             {
-                GameScenes.Open();
-                if (options.TracePath is { } trace)
-                    InstrumentationLoader.Instance.StartTrace(trace);
-                if (options.Show is { } show)
-                    InstrumentationLoader.Instance.StartShow(show);
-            };
-            var app = new EngineDesktopApp(firstScene);
-            using var host = new DesktopHost(
-                options.QuitWhenDrawn is { } watched ? InstrumentationLoader.Instance.WatchDrawn(app, watched, output) : app, config);
+                host = window;
+                if (failed)
+                    window.ExitWith(StartFailure);
+            }
             if (SdlVideo.IsInvisible())
             {
                 error.WriteLine("Tessera needs a graphical display: no X11 or Wayland display could be opened.");
@@ -181,50 +224,48 @@ public static class DesktopLauncher
                 error.WriteLine($"Tessera: no font under {Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts")} can be read, so no text could be drawn. Reinstalling the game mends it.");
                 return StartFailure;
             }
-            // Start-up switches the log off, so a failure it cannot recover from is told here.
-            void OnFailure(Exception e)
-            {
-                if (StartupError(e) is { } message)
-                {
-                    error.WriteLine("Tessera: " + message);
-                    host.ExitWith(StartFailure);
-                }
-                else if (Damaged(e) is { } damaged)
-                {
-                    GameFaults.Report(damaged, "it is left out");
-                }
-            }
-            void OnTold(string line) => error.WriteLine("Tessera: " + line);
-            Engine.UnhandledException += OnFailure;
-            GameFaults.Told += OnTold;
             // A polite kill (a session ending, a service manager) closes the window as its close button does, so its
             // place and the start-up profile are kept; a game that does not close within a few seconds is ended anyway.
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
             {
                 context.Cancel = true;
-                host.RequestExit();
+                window.RequestExit();
                 new Thread(() =>
                 {
                     Thread.Sleep(TerminateGraceMilliseconds);
                     Environment.Exit(128 + 15);
                 }) { IsBackground = true }.Start();
             });
-            try
-            {
-                host.Run();
-            }
-            finally
-            {
-                GameFaults.Told -= OnTold;
-                Engine.UnhandledException -= OnFailure;
-            }
-            return host.ExitCode;
+            window.StartAhead();
+            window.Run();
+            return window.ExitCode;
         }
         catch (NoSuitableGraphicsDeviceException e)
         {
             error.WriteLine("Tessera needs a graphical display: " + e.Message);
             return StartFailure;
         }
+        finally
+        {
+            // The first screen's worker uses the store and the engine: it finishes before either is closed.
+            // A window that never opened sets no size: the worker then builds nothing.
+            size.TrySetCanceled();
+            Finished(ahead);
+            GameFaults.Told -= OnTold;
+            Engine.UnhandledException -= OnFailure;
+        }
+    }
+
+    // The drawing area's size for a window whose size is known before the display is asked: the last run's window, or
+    // the default for a first run; none for full screen.
+    private static (int Width, int Height)? PlannedWindow(HostOptions options, string dataFolder)
+    {
+        var saved = new WindowStateFile(dataFolder).Load();
+        if (options.FullScreen ?? saved?.FullScreen ?? false)
+            return null;
+        return saved is { Width: >= WindowPlacement.MinimumSide, Height: >= WindowPlacement.MinimumSide }
+            ? (saved.Width, saved.Height)
+            : (WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight);
     }
 
     /// <summary>The message to print for an error that ends start-up (the game's data cannot be read), or none for any other.</summary>

@@ -34,6 +34,9 @@ public sealed class DrawnProbe : IDesktopApp
     }
 
     /// <inheritdoc />
+    public void Prepare(ITextMeasurer fonts, int pixelWidth, int pixelHeight) => _app.Prepare(fonts, pixelWidth, pixelHeight);
+
+    /// <inheritdoc />
     public void Input(DesktopInputFrame input) => _app.Input(input);
 
     /// <inheritdoc />

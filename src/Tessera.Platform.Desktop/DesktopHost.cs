@@ -21,6 +21,9 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     public const double MaxFrameSeconds = 0.25;
 
     private volatile bool _exitRequested;
+    private volatile bool _exiting;
+    private Task? _ahead;
+    private readonly Task<MonoGameAudioOutput> _audio;
     private static readonly TimeSpan _frame = TimeSpan.FromSeconds(1.0 / 60.0);
     private static readonly TimeSpan _inactiveSleep = TimeSpan.FromMilliseconds(100);
     private static readonly TimeSpan _wakeEarly = TimeSpan.FromMilliseconds(0.3);
@@ -72,7 +75,8 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
             if (on != _graphics.IsFullScreen)
                 ToggleFullScreen();
         };
-        Audio = new MonoGameAudioOutput();
+        _audio = config.Audio ?? Task.FromResult(new MonoGameAudioOutput());
+        _ahead = config.Ahead;
         IsMouseVisible = true;
         IsFixedTimeStep = true;
         TargetElapsedTime = _frame;
@@ -87,7 +91,7 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     public FontChain Fonts => _config.Fonts.GetAwaiter().GetResult();
 
     /// <summary>The sound output.</summary>
-    public MonoGameAudioOutput Audio { get; }
+    public MonoGameAudioOutput Audio => _audio.GetAwaiter().GetResult();
 
     /// <summary>The texture cache of the renderer; exists from <see cref="IDesktopApp.Start"/> on.</summary>
     public TextureCache Textures => _renderer?.Textures ?? throw new InvalidOperationException("The graphics device is not ready yet");
@@ -105,7 +109,23 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     public void ExitWith(int code)
     {
         ExitCode = code;
+        _exiting = true;
         Exit();
+    }
+
+    /// <summary>
+    /// Lets the app build its first frame on a worker while <see cref="Microsoft.Xna.Framework.Game.Run()"/> makes the window
+    /// and its graphics device (the two take about as long); call just before Run, with the fonts and the store ready.
+    /// When the launcher started it already (<see cref="DesktopHostConfig.Ahead"/>) without knowing the window's size, this
+    /// tells the size.
+    /// </summary>
+    public void StartAhead()
+    {
+        var size = (Math.Max(1, _graphics.PreferredBackBufferWidth), Math.Max(1, _graphics.PreferredBackBufferHeight));
+        if (_config.AheadSize is { } planned)
+            planned.TrySetResult(size);
+        else
+            _ahead ??= PrepareAhead(_app, Task.CompletedTask, _config.Fonts, _audio, Task.FromResult(size));
     }
 
     /// <summary>
@@ -113,6 +133,32 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     /// any thread, such as a signal handler.
     /// </summary>
     public void RequestExit() => _exitRequested = true;
+
+    /// <summary>
+    /// Starts <paramref name="app"/> building its first frame on a worker (see <see cref="IDesktopApp.Prepare"/>) before the
+    /// window exists, for the <paramref name="size"/> the window will have (known ahead for a window, once the display is
+    /// asked for full screen): once <paramref name="ready"/> has finished well, with the fonts loaded and the sound output
+    /// open, which plays from then on. Nothing is built when <paramref name="ready"/> failed, no font could be read or no
+    /// size came; whoever awaits those tells why. The worker runs in the calling thread's engine world, which nothing else
+    /// may touch until the task has finished.
+    /// </summary>
+    public static Task PrepareAhead(IDesktopApp app, Task ready, Task<FontChain> fonts, Task<MonoGameAudioOutput> audio, Task<(int Width, int Height)> size)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        ArgumentNullException.ThrowIfNull(ready);
+        ArgumentNullException.ThrowIfNull(fonts);
+        ArgumentNullException.ThrowIfNull(audio);
+        ArgumentNullException.ThrowIfNull(size);
+        return Task.Run(() =>
+        {
+            // Failures are told by whoever awaits these; a window that never opened sets no size.
+            Task.WhenAll(ready, fonts, size).ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+            if (!ready.IsCompletedSuccessfully || !fonts.IsCompletedSuccessfully || fonts.Result.FaceCount == 0 || !size.IsCompletedSuccessfully)
+                return;
+            AudioOutput.Current = audio.GetAwaiter().GetResult();
+            app.Prepare(fonts.Result, size.Result.Width, size.Result.Height);
+        });
+    }
 
     /// <inheritdoc />
     protected override void Initialize()
@@ -127,8 +173,9 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     {
         var textures = new TextureCache(GraphicsDevice);
         _renderer = new DrawListRenderer(GraphicsDevice, textures, Fonts);
-        AudioOutput.Current = Audio;
         _watchingPresses = SdlButtonWatch.Install();
+        _ahead?.GetAwaiter().GetResult();
+        AudioOutput.Current = Audio;
         _app.Start(this);
         _started = true;
         FrameCapture.Capture = _capture;
@@ -142,6 +189,12 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
         {
             _exitRequested = false;
             Exit();
+        }
+        // A start-up that failed (told on the worker that built the first frame) ticks no further frame on the way out.
+        if (_exiting)
+        {
+            base.Update(gameTime);
+            return;
         }
         // Unfixed steps while in the background: one frame per sleep, not a burst catching up after each.
         IsFixedTimeStep = IsActive;
@@ -232,7 +285,8 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
         if (disposing)
         {
             Screen.fullScreenSwitch = null;
-            Audio.Dispose();
+            if (_audio.IsCompletedSuccessfully)
+                _audio.Result.Dispose();
             _renderer?.Textures.Dispose();
             _renderer?.Dispose();
         }

@@ -12,6 +12,24 @@ public sealed record DesktopHostConfig
     /// <summary>The fonts text is drawn and measured with; they may still be loading while the window is made.</summary>
     public required Task<FontChain> Fonts { get; init; }
 
+    /// <summary>
+    /// The sound output, when it is being opened on a worker beside the window (opening a device takes a while); none
+    /// opens it with the window.
+    /// </summary>
+    public Task<MonoGameAudioOutput>? Audio { get; init; }
+
+    /// <summary>
+    /// The app's first frame being built on a worker (<see cref="DesktopHost.PrepareAhead"/>), which the window waits for
+    /// before it starts the app; none builds it while the window is made.
+    /// </summary>
+    public Task? Ahead { get; init; }
+
+    /// <summary>
+    /// The size <see cref="Ahead"/> builds the first frame for, when it was started before the size was known: the window
+    /// sets it as soon as it knows (a size set already stays).
+    /// </summary>
+    public TaskCompletionSource<(int Width, int Height)>? AheadSize { get; init; }
+
     /// <summary>Forces full screen (true) or a window (false) over what the last run left; none keeps it.</summary>
     public bool? FullScreen { get; init; }
 

@@ -9,6 +9,16 @@ public interface IDesktopApp
     /// <summary>Called once the window and graphics device exist, before the first frame.</summary>
     void Start(DesktopHost host);
 
+    /// <summary>
+    /// Called on a worker while the window and its graphics device are being made (see <see cref="DesktopHost.StartAhead"/>),
+    /// for a drawing area of the size the window is being made at; <see cref="Start"/> follows once both are done. The app
+    /// may build its first frame here, touching nothing of the graphics device; an app that does nothing here starts in
+    /// <see cref="Start"/> alone.
+    /// </summary>
+    void Prepare(ITextMeasurer fonts, int pixelWidth, int pixelHeight)
+    {
+    }
+
     /// <summary>What the mouse and keyboard did since the last frame (without the host's own keys).</summary>
     void Input(DesktopInputFrame input);
 

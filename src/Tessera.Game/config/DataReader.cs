@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Tessera.Game;
@@ -131,7 +130,7 @@ public sealed class DataReader
             return FileState.InvalidType;
         var digest = ReadString();
         var position = _stream.Position;
-        var actual = Convert.ToHexStringLower(MD5.HashData(_stream));
+        var actual = Convert.ToHexStringLower(Md5Digest.Of(_stream));
         _stream.Position = position;
         return string.Equals(actual, digest, StringComparison.Ordinal) ? FileState.OK : FileState.InvalidData;
     }

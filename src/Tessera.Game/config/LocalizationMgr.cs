@@ -56,7 +56,7 @@ public static class LocalizationMgr
     {
         var system = Device.systemLanguage;
         Log.Info("检测到当前的系统语言是{0}", system);
-        currentLanguageName = (!languageFromHost && GlobalData.chosenLanguage is { } chosen ? chosen : LanguageOf(system)).ToString();
+        currentLanguageName = LanguageToShow().ToString();
         if (system == currentSysLanguage)
             return;
         currentSysLanguage = system;
@@ -65,6 +65,10 @@ public static class LocalizationMgr
         Log.Info("检测到需要动态切换语言" + currentLanguageName);
         OnLocalLize?.Invoke();
     }
+
+    /// <summary>The language the game shows once it has started: the player's choice, unless the host names one, else the system's.</summary>
+    public static LanguageName LanguageToShow() =>
+        !languageFromHost && GlobalData.chosenLanguage is { } chosen ? chosen : LanguageOf(Device.systemLanguage);
 
     /// <summary>The player picks a language: it is stored, shown at once and announced to every label.</summary>
     public static void ChooseLanguage(LanguageName name)

@@ -8,7 +8,9 @@ namespace Tessera.Game;
 /// <summary>
 /// The stage under the effect cards of the skin shop: a tile of the player's tile set on the shop's night-blue, tapped
 /// over and over with the effect of the card last picked (a locked one too, so a player sees what they would get).
-/// It takes the room the cards leave below them in the grid's frame, and hides when there is too little.
+/// It takes the room the cards leave below them in the grid's frame, and hides when there is too little. Like the screens'
+/// sparkles it rests when nobody is there: it taps for <see cref="RestingSparkle.AwakeSeconds"/> after the stage shows, after
+/// a pick and after each input, then lets the last effect finish, so the window can stop presenting; the next input taps at once.
 /// </summary>
 public sealed class EffectPreview : Behaviour
 {
@@ -32,9 +34,13 @@ public sealed class EffectPreview : Behaviour
     private ParticleSystem? _particles;
     private float _untilTap;
     private bool _tappedOnce;
+    private float _quiet;
 
     /// <summary>The effect shown ("Eff_1" plays no particles of its own).</summary>
     public string Effect { get; private set; } = "";
+
+    /// <summary>Whether the stage has stopped tapping for want of a player.</summary>
+    public bool IsResting => _quiet >= RestingSparkle.AwakeSeconds;
 
     /// <summary>Whether the stage shows now.</summary>
     public bool Shown => _stage.gameObject.activeSelf;
@@ -112,13 +118,30 @@ public sealed class EffectPreview : Behaviour
         _particles = _effect?.GetComponentInChildren<ParticleSystem>(true);
         _untilTap = 0.15f;
         _tappedOnce = false;
+        _quiet = 0f;
     }
+
+    // The shop's tab opened again: awake as when first shown.
+    protected override void OnEnable() => _quiet = 0f;
 
     /// <summary>Keeps the stage in the room under the cards and taps its tile now and then.</summary>
     protected override void Update()
     {
         Fit();
         if (!Shown)
+            return;
+        if (RestingSparkle.Touched())
+        {
+            // Back from a rest, the answer is a tap on this frame.
+            if (IsResting)
+                _untilTap = 0f;
+            _quiet = 0f;
+        }
+        else
+        {
+            _quiet += Time.unscaledDeltaTime;
+        }
+        if (IsResting)
             return;
         _untilTap -= Time.deltaTime;
         // With reduced motion the effect plays once when picked, not over and over.

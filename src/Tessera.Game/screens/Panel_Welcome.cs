@@ -132,8 +132,10 @@ public sealed partial class Panel_Welcome : BaseWindow
     public static void PrefetchPictures()
     {
         BuiltinResources.Prefetch(BackgroundPath);
-        BuiltinResources.Prefetch(GlobalData.LanguagePath);
-        BuiltinResources.Prefetch(WindowAtlasPath);
+        // Only the title of the language the screen will show: each title is a page of its own.
+        BuiltinResources.Prefetch(GlobalData.LanguagePath + "#" + ((int)LocalizationMgr.LanguageToShow()).ToString(CultureInfo.InvariantCulture));
+        // The page of the window atlas the welcome draws from (its buttons), not the pages of other screens.
+        BuiltinResources.Prefetch(WindowAtlasPath + "#btn_pill_green");
         // The tiles of the skin in use, so pressing Play does not wait for their decode.
         BuiltinResources.Prefetch(GlobalData.UIPath);
     }

@@ -46,9 +46,53 @@ public sealed class TextureCache : IDisposable
             return ready;
         if (ReferenceEquals(texture.NativeHandle, _unusable))
             return null;
-        var gpu = Upload(texture);
+        var gpu = Upload(texture, TakeAhead(texture));
         Keep(texture, gpu);
         return gpu;
+    }
+
+    // Pixels made ready before the window existed, when they were made for the halving this window needs.
+    private byte[]? TakeAhead(Texture2D texture)
+    {
+        if (texture.NativeHandle is not PreparedPixels ahead)
+            return null;
+        texture.NativeHandle = null;
+        return ahead.Halvings == Halvings(texture.width, texture.height) ? ahead.Data : null;
+    }
+
+    // A texture's pixels premultiplied and halved for a window of the planned size, waiting for the graphics device.
+    private sealed record PreparedPixels(byte[] Data, int Halvings);
+
+    /// <summary>
+    /// Gets the pixels of every texture <paramref name="list"/> draws ready for upload (decoded, premultiplied, halved for a
+    /// window of the given size), side by side on workers, before any graphics device exists: the first frame of the game
+    /// is built while its window is being made, and its pictures are readied in the same time instead of at the first draw.
+    /// </summary>
+    public static void PrepareAhead(DrawList list, int windowWidth, int windowHeight)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        var textures = new List<Texture2D>();
+        for (var i = 0; i < list.Count; i++)
+        {
+            ref readonly var item = ref list[i];
+            // Past the largest texture any device takes it is refused at the upload anyway.
+            if (item.kind == DrawItemKind.Quad && item.texture is { NativeHandle: null, width: <= 4096, height: <= 4096 } texture && !textures.Contains(texture))
+                textures.Add(texture);
+        }
+        Parallel.ForEach(textures, texture =>
+        {
+            var halvings = Halvings(texture.width, texture.height, windowWidth, windowHeight);
+            try
+            {
+                var pixels = texture.TakePixels();
+                Premultiply(pixels, pixels);
+                texture.NativeHandle = new PreparedPixels(halvings > 0 ? Halved(pixels, texture.width, texture.height, halvings) : pixels, halvings);
+            }
+            catch (ResourceLoadException)
+            {
+                // Decoded again at the upload, which reports it.
+            }
+        });
     }
 
     private void Keep(Texture2D texture, XnaTexture? gpu)
@@ -80,10 +124,12 @@ public sealed class TextureCache : IDisposable
     }
 
     // How many times a picture of that size can be halved and still cover the window both ways.
-    private int Halvings(int width, int height)
+    private int Halvings(int width, int height) => Halvings(width, height, _windowWidth, _windowHeight);
+
+    private static int Halvings(int width, int height, int windowWidth, int windowHeight)
     {
         var halvings = 0;
-        while (width >> (halvings + 1) >= _windowWidth && height >> (halvings + 1) >= _windowHeight)
+        while (width >> (halvings + 1) >= windowWidth && height >> (halvings + 1) >= windowHeight)
             halvings++;
         return halvings;
     }

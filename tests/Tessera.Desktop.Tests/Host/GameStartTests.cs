@@ -27,6 +27,26 @@ public sealed class GameStartTests : IDisposable
     }
 
     [SkippableFact]
+    public void A_remembered_window_that_no_longer_fits_opens_at_the_default_size_laid_out_for_it()
+    {
+        Skip.IfNot(TesseraProcess.HasDisplay, TesseraProcess.NoDisplay);
+        // The first screen is built ahead for the remembered size; the window opens smaller and the screen follows it.
+        var data = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "window.json"), """{"X":10,"Y":10,"Width":3000,"Height":3000,"FullScreen":false}""");
+        var shot = Path.Combine(_folder, "welcome.png");
+
+        var (code, _, error) = TesseraProcess.Run(["--scene", "game", "--screenshot", shot, "--after", "2", "--data-dir", data,
+            "--language", "en"], new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = "null" });
+
+        Assert.True(code == 0, error);
+        var picture = Screenshot.Read(shot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        var (r, g, b) = picture.At(new Vector2(0, -116));
+        Assert.True(g > r + 40 && g > b + 40, $"expected the green play button, found ({r}, {g}, {b})");
+    }
+
+    [SkippableFact]
     public void Quit_when_drawn_ends_the_game_at_its_first_welcome_frame_and_says_when()
     {
         Skip.IfNot(TesseraProcess.HasDisplay, TesseraProcess.NoDisplay);

@@ -72,14 +72,15 @@ public class ArtContentTests
         foreach (var (name, sprite) in atlas.Sprites)
         {
             var r = sprite.Rect;
-            Assert.True(r.Left >= 0 && r.Top >= 0 && r.Right <= atlas.Image.Width && r.Bottom <= atlas.Image.Height, $"{path}#{name} leaves the texture");
+            var image = atlas.ImageOf(name);
+            Assert.True(r.Left >= 0 && r.Top >= 0 && r.Right <= image.Width && r.Bottom <= image.Height, $"{path}#{name} leaves the texture");
             if (sprite.Border is { } b)
                 Assert.True(b[0] + b[2] < r.Width && b[1] + b[3] < r.Height, $"{path}#{name} has no middle to stretch");
         }
         for (int a = 0; a < rects.Count; a++)
         {
             for (int b = a + 1; b < rects.Count; b++)
-                Assert.False(SKRectI.Inflate(rects[a].Rect, 1, 1).IntersectsWith(rects[b].Rect), $"{path}: sprites overlap or touch");
+                Assert.False(rects[a].Page == rects[b].Page && SKRectI.Inflate(rects[a].Rect, 1, 1).IntersectsWith(rects[b].Rect), $"{path}: sprites overlap or touch");
         }
     }
 

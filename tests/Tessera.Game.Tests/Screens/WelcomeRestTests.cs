@@ -65,6 +65,53 @@ public sealed class WelcomeRestTests
         Assert.All(rests, r => Assert.False(r.IsResting, $"{r.gameObject.name} came back resting"));
     }
 
+    // The shop opens over the welcome; each tab must come to rest too, the effect tab's stage (which taps its tile over and
+    // over) included, and an input on the stage must start it again on that frame.
+    [Fact]
+    public void Left_alone_the_shop_draws_one_picture_on_every_tab_and_its_effect_stage_wakes_on_input()
+    {
+        using var game = new ScreenGame();
+        game.Start();
+        var shop = game.Show<Panel_ChangeSkin>();
+        foreach (var tab in new[] { "btn_bg", "btn_skin", "btn_effect" })
+        {
+            game.Click(shop, "tra_animation/" + tab);
+            game.Host.Step(RestingSparkle.AwakeSeconds + 6);
+            Assert.True(SameAsNextFrame(game.Host), $"left alone, the shop's {tab} tab still changes from frame to frame");
+            Assert.True(SameAsNextFrame(game.Host));
+        }
+        var preview = shop.GetComponentInChildren<EffectPreview>()!;
+        Assert.True(preview.Shown);
+        Assert.True(preview.IsResting);
+
+        var stage = HeadlessHostUI.ScreenCenter(preview.Stage.gameObject);
+        var wakes = new (string What, Action<HeadlessHost> Act)[]
+        {
+            ("pointer move", h => h.PointerMove(stage.X + 5, stage.Y)),
+            ("press on the stage", h => h.PointerDown(stage.X, stage.Y)),
+            ("key", h => h.KeyPress(Key.LeftShift)),
+        };
+        foreach (var (what, act) in wakes)
+        {
+            game.Host.Step(RestingSparkle.AwakeSeconds + 6);
+            Assert.True(SameAsNextFrame(game.Host), $"before the {what}: not at rest");
+            act(game.Host);
+            game.Host.StepFrames(1);
+            Assert.False(preview.IsResting, $"the {what} did not wake the stage");
+            Assert.False(SameAsNextFrame(game.Host), $"after the {what} the stage stands still");
+            if (what == "press on the stage")
+                game.Host.PointerUp(stage.X, stage.Y);
+        }
+        Assert.True(game.IsOpen<Panel_ChangeSkin>());
+
+        // Awake, it goes on tapping as before until the player leaves it alone again.
+        game.Host.Step(RestingSparkle.AwakeSeconds - 1);
+        Assert.False(preview.IsResting);
+        game.Host.Step(7);
+        Assert.True(preview.IsResting);
+        Assert.True(SameAsNextFrame(game.Host));
+    }
+
     private static bool SameAsNextFrame(HeadlessHost host)
     {
         var presented = new PresentedFrame();

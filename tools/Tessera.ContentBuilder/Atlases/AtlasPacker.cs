@@ -4,7 +4,11 @@ using SkiaSharp;
 
 namespace Tessera.ContentBuilder.Atlases;
 
-/// <summary>Packs sprites into one texture (shelves, tallest first) and writes the PNG and its atlas.json.</summary>
+/// <summary>
+/// Packs sprites into one texture (shelves, tallest first) and writes the PNG and its atlas.json; or packs groups of sprites
+/// into pages of their own, one PNG each, when a screen needs only one group at a time (the game decodes a page only once
+/// one of its sprites is drawn).
+/// </summary>
 public static class AtlasPacker
 {
     // Each sprite is extruded by one pixel, so neighbouring rectangles are 2 px apart and filtering never
@@ -14,31 +18,59 @@ public static class AtlasPacker
     /// <summary>Writes <paramref name="path"/>.png and <paramref name="path"/>.atlas.json (path without extension).</summary>
     public static PackedAtlas Write(string path, IReadOnlyList<AtlasSprite> sprites)
     {
+        CheckNames(path, sprites);
+        var name = System.IO.Path.GetFileName(path);
+        var (width, height, places) = WritePage(path + ".png", sprites, tight: false);
+        File.WriteAllText(path + ".atlas.json", Json([name + ".png"], [sprites], [places]), new UTF8Encoding(false));
+        return new PackedAtlas(width, height, places);
+    }
+
+    /// <summary>
+    /// Writes each group of <paramref name="pages"/> as <paramref name="path"/>_N.png and one <paramref name="path"/>.atlas.json
+    /// naming the pages (path without extension).
+    /// </summary>
+    public static void WritePages(string path, IReadOnlyList<IReadOnlyList<AtlasSprite>> pages)
+    {
+        CheckNames(path, [.. pages.SelectMany(p => p)]);
+        var name = System.IO.Path.GetFileName(path);
+        var files = new List<string>();
+        var placed = new List<Dictionary<string, SKRectI>>();
+        for (var i = 0; i < pages.Count; i++)
+        {
+            files.Add(string.Create(CultureInfo.InvariantCulture, $"{name}_{i}.png"));
+            placed.Add(WritePage(string.Create(CultureInfo.InvariantCulture, $"{path}_{i}.png"), pages[i], tight: true).Places);
+        }
+        File.WriteAllText(path + ".atlas.json", Json(files, pages, placed), new UTF8Encoding(false));
+    }
+
+    private static void CheckNames(string path, IReadOnlyList<AtlasSprite> sprites)
+    {
         var duplicate = sprites.GroupBy(s => s.Name).FirstOrDefault(g => g.Count() > 1);
         if (duplicate != null)
             throw new InvalidOperationException($"{path}: sprite '{duplicate.Key}' appears twice");
+    }
 
-        var (width, height, places) = Layout(sprites);
+    private static (int Width, int Height, Dictionary<string, SKRectI> Places) WritePage(string file, IReadOnlyList<AtlasSprite> sprites, bool tight)
+    {
+        var (width, height, places) = Layout(sprites, tight);
         using var texture = Png.NewBitmap(width, height);
         using (var canvas = new SKCanvas(texture))
         {
             foreach (var sprite in sprites)
                 Blit(canvas, sprite.Bitmap, places[sprite.Name]);
         }
-
-        var name = System.IO.Path.GetFileName(path);
-        Png.Save(texture, path + ".png");
-        File.WriteAllText(path + ".atlas.json", Json(name + ".png", sprites, places), new UTF8Encoding(false));
-        return new PackedAtlas(width, height, places);
+        Png.Save(texture, file);
+        return (width, height, places);
     }
 
-    private static (int Width, int Height, Dictionary<string, SKRectI> Places) Layout(IReadOnlyList<AtlasSprite> sprites)
+    // A tight page starts as wide as its widest sprite instead of at a power of two: a page of one picture wastes nothing.
+    private static (int Width, int Height, Dictionary<string, SKRectI> Places) Layout(IReadOnlyList<AtlasSprite> sprites, bool tight)
     {
         var order = sprites.OrderByDescending(s => s.Height).ThenByDescending(s => s.Width).ThenBy(s => s.Name, StringComparer.Ordinal).ToList();
         long area = sprites.Sum(s => (long)(s.Width + 2 * Extrude) * (s.Height + 2 * Extrude));
         int widest = sprites.Max(s => s.Width + 2 * Extrude);
-        int width = 64;
-        while (width < widest || (long)width * width < area)
+        int width = tight ? widest : 64;
+        while (!tight && (width < widest || (long)width * width < area))
             width *= 2;
         while (true)
         {
@@ -82,19 +114,30 @@ public static class AtlasPacker
         canvas.DrawImage(image, SKRect.Create(w - 1, h - 1, 1, 1), SKRect.Create(at.Right, at.Bottom, 1, 1), nearest, paint);
     }
 
-    private static string Json(string texture, IReadOnlyList<AtlasSprite> sprites, Dictionary<string, SKRectI> places)
+    // One page is named by "texture", as every atlas was before pages; several by "pages", each sprite saying its own.
+    private static string Json(IReadOnlyList<string> files, IReadOnlyList<IReadOnlyList<AtlasSprite>> pages, IReadOnlyList<Dictionary<string, SKRectI>> places)
     {
         var inv = CultureInfo.InvariantCulture;
         var json = new StringBuilder();
-        json.Append("{\n  \"texture\": \"").Append(texture).Append("\",\n  \"sprites\": [\n");
-        for (int i = 0; i < sprites.Count; i++)
+        if (files.Count == 1)
+            json.Append("{\n  \"texture\": \"").Append(files[0]).Append("\",\n  \"sprites\": [\n");
+        else
+            json.Append("{\n  \"pages\": [").AppendJoin(", ", files.Select(f => "\"" + f + "\"")).Append("],\n  \"sprites\": [\n");
+        var total = pages.Sum(p => p.Count);
+        var written = 0;
+        for (var page = 0; page < pages.Count; page++)
         {
-            var s = sprites[i];
-            var r = places[s.Name];
-            json.Append(inv, $"    {{ \"name\": \"{s.Name}\", \"rect\": [{r.Left}, {r.Top}, {r.Width}, {r.Height}], \"pivot\": [0.5, 0.5]");
-            if (s.Border != null)
-                json.Append(inv, $", \"border\": [{s.Border[0]}, {s.Border[1]}, {s.Border[2]}, {s.Border[3]}]");
-            json.Append(i + 1 < sprites.Count ? " },\n" : " }\n");
+            foreach (var s in pages[page])
+            {
+                var r = places[page][s.Name];
+                json.Append(inv, $"    {{ \"name\": \"{s.Name}\", ");
+                if (files.Count > 1)
+                    json.Append(inv, $"\"page\": {page}, ");
+                json.Append(inv, $"\"rect\": [{r.Left}, {r.Top}, {r.Width}, {r.Height}], \"pivot\": [0.5, 0.5]");
+                if (s.Border != null)
+                    json.Append(inv, $", \"border\": [{s.Border[0]}, {s.Border[1]}, {s.Border[2]}, {s.Border[3]}]");
+                json.Append(++written < total ? " },\n" : " }\n");
+            }
         }
         json.Append("  ]\n}\n");
         return json.ToString();

@@ -71,7 +71,8 @@ public sealed class RestingSparkle : Behaviour
             system.Emit(WakeBurst);
     }
 
-    private static bool Touched()
+    /// <summary>Whether the player moved, pressed, turned, typed or leant on a stick this frame.</summary>
+    internal static bool Touched()
     {
         var input = Input.current;
         if (input.anyDown || input.pointerDelta != default || input.scrollDelta != default)
