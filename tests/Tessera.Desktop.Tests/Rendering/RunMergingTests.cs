@@ -152,8 +152,12 @@ public sealed class RunMergingTests
     {
         var device = Renderer.Textures.White.GraphicsDevice;
         Renderer.MergesRuns = merge;
-        device.Clear(XnaColor.Black);
-        Renderer.Render(list, Width, Height);
+        // A label is painted into the text's page of kept lines on its second frame, between runs, and shown from there after.
+        for (var frame = 0; frame < 4; frame++)
+        {
+            device.Clear(XnaColor.Black);
+            Renderer.Render(list, Width, Height);
+        }
         var pixels = new XnaColor[Width * Height];
         device.GetBackBufferData(pixels);
         device.Present();
