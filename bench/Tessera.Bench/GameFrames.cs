@@ -13,6 +13,7 @@ namespace Tessera.Bench;
 /// SpriteBatch of bench/Tessera.Baseline drawing as many sprites from one texture. The game and the bare program take
 /// turns, round after round, so both meet the same load; each figure is the median of the rounds' medians. Each frame is
 /// split into the engine's tick, the draw list's build (inside the tick), the renderer's submission and the present.
+/// `--unmerged` draws every run in the list's order, as the renderer did before it merged runs of a texture.
 /// </summary>
 public static class GameFrames
 {
@@ -28,11 +29,13 @@ public static class GameFrames
 
     private static long _buildTicks;
 
-    public static int Run()
+    public static int Run(bool merge = true)
     {
         var list = new DrawList();
         using var host = new HeadlessHost(Width, Height);
         using var screen = WindowDisplay.Open(list, Width, Height);
+        if (screen is not null)
+            screen.MergesRuns = merge;
         Engine.DrawStages.Add(() =>
         {
             var started = Stopwatch.GetTimestamp();
@@ -41,7 +44,7 @@ public static class GameFrames
         });
         GameScenes.Open();
         host.Step(3);
-        Console.WriteLine(screen is null ? "no display: engine and draw list only" : "engine, draw list and renderer");
+        Console.WriteLine(screen is null ? "no display: engine and draw list only" : $"engine, draw list and renderer{(merge ? "" : ", runs unmerged")}");
         // The first round of each lets the JIT settle: its tier-up work allocates on this thread.
         Measure(IdleFrames, host, screen);
         Report("welcome, idle", Measure(IdleFrames, host, screen), screen);

@@ -18,6 +18,8 @@ static int Dispatch(string[] args)
         return Tessera.Bench.Solver.SolverReport.Run(solverArgs);
     else if (args is ["frames"])
         return GameFrames.Run();
+    else if (args is ["frames", "--unmerged"])
+        return GameFrames.Run(merge: false);
     else if (args is ["transitions"])
         return TransitionFrames.Run();
     else if (args is ["startup", .. var options])
