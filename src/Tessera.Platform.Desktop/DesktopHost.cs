@@ -135,19 +135,20 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     public void RequestExit() => _exitRequested = true;
 
     /// <summary>
-    /// Starts <paramref name="app"/> building its first frame on a worker for a window of the <paramref name="size"/> it will
-    /// have (known ahead for a window, once the display is asked for full screen), before the window exists (see <see cref="IDesktopApp.Prepare"/>): once <paramref name="ready"/> has finished well, with the fonts
-    /// loaded and the sound output open, which plays from then on. Nothing is built when <paramref name="ready"/> failed or
-    /// no font could be read; whoever awaits those tells why. The worker runs in the calling thread's engine world, which
-    /// nothing else may touch until the task has finished.
+    /// Starts <paramref name="app"/> building its first frame on a worker (see <see cref="IDesktopApp.Prepare"/>) before the
+    /// window exists, for the <paramref name="size"/> the window will have (known ahead for a window, once the display is
+    /// asked for full screen): once <paramref name="ready"/> has finished well, with the fonts loaded and the sound output
+    /// open, which plays from then on. Nothing is built when <paramref name="ready"/> failed, no font could be read or no
+    /// size came; whoever awaits those tells why. The worker runs in the calling thread's engine world, which nothing else
+    /// may touch until the task has finished.
     /// </summary>
     public static Task PrepareAhead(IDesktopApp app, Task ready, Task<FontChain> fonts, Task<MonoGameAudioOutput> audio, Task<(int Width, int Height)> size)
     {
-        ArgumentNullException.ThrowIfNull(size);
         ArgumentNullException.ThrowIfNull(app);
         ArgumentNullException.ThrowIfNull(ready);
         ArgumentNullException.ThrowIfNull(fonts);
         ArgumentNullException.ThrowIfNull(audio);
+        ArgumentNullException.ThrowIfNull(size);
         return Task.Run(() =>
         {
             // Failures are told by whoever awaits these; a window that never opened sets no size.

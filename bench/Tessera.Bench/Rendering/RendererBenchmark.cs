@@ -1,3 +1,4 @@
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Tessera.Platform;
 using Tessera.Platform.Desktop;
@@ -5,22 +6,33 @@ using Tessera.Platform.Desktop;
 namespace Tessera.Bench;
 
 /// <summary>
-/// One frame of a scene of 500 tile sprites and 50 labels, plain and outlined. Nothing changes between
-/// frames, so the platform frame is an idle one and should allocate nothing.
+/// One frame of a scene of 500 tile sprites and 50 labels, plain and outlined, both drawn by the same renderer. With the
+/// labels standing still nothing changes between frames, so the platform frame is an idle one and should allocate
+/// nothing, and the labels are shown from the page they were painted into; drifting labels move by a fraction of a pixel
+/// every frame, as in a slide or a scroll, and are drawn glyph by glyph.
 /// </summary>
 public class RendererBenchmark : WindowFrameBenchmark
 {
     public const int SpriteCount = 500;
     public const int Labels = 50;
 
-    /// <summary>Whether the labels carry an outline (drawn as a ring of copies under the fill).</summary>
+    /// <summary>Whether the labels carry an outline (each glyph's silhouette under the glyphs of its line).</summary>
     [Params(false, true)]
     public bool Outlined { get; set; }
+
+    /// <summary>Whether the labels move every frame.</summary>
+    [Params(false, true)]
+    public bool Drifting { get; set; }
 
     /// <inheritdoc />
     protected override void BuildScene(HeadlessHost host)
     {
         BenchScene.Build(SpriteCount, Labels, Outlined);
+        if (Drifting)
+        {
+            foreach (var label in SceneObject.FindObjectsOfType<Text>())
+                label.gameObject.AddComponent<Drift>();
+        }
         host.StepFrames(2);
     }
 
@@ -29,5 +41,20 @@ public class RendererBenchmark : WindowFrameBenchmark
     {
         if (Sprites(list) < SpriteCount)
             throw new InvalidOperationException($"expected {SpriteCount} sprites in the draw list, found {Sprites(list)}");
+    }
+
+    /// <summary>Slides its label back and forth by a step that never brings it to the same place inside a pixel twice running.</summary>
+    public sealed class Drift : Behaviour
+    {
+        private const float Step = 0.1234567f;
+        private int _frame;
+
+        /// <inheritdoc />
+        protected override void Update()
+        {
+            _frame++;
+            var direction = _frame / 200 % 2 == 0 ? 1f : -1f;
+            transform.anchoredPosition += new Vector2(Step * direction, Step * 0.5f * direction);
+        }
     }
 }

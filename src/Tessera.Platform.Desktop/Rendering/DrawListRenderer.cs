@@ -36,6 +36,7 @@ public sealed class DrawListRenderer : IDisposable
         Textures.FitTo(pixelWidth, pixelHeight);
         _clipStack.Clear();
         _batcher.ResetStatistics();
+        _text.BeginFrame();
         _batcher.Begin(clip);
         for (var i = 0; i < list.Count; i++)
         {
@@ -88,7 +89,11 @@ public sealed class DrawListRenderer : IDisposable
     private static byte ToByte(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
 
     /// <inheritdoc />
-    public void Dispose() => _batcher.Dispose();
+    public void Dispose()
+    {
+        _text.Dispose();
+        _batcher.Dispose();
+    }
 
     private void DrawQuad(in DrawItem item, int pixelHeight)
     {

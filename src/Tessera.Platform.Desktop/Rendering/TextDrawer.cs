@@ -7,19 +7,31 @@ namespace Tessera.Platform.Desktop;
 /// Draws the engine's laid-out <see cref="TextRun"/>s through a <see cref="QuadBatcher"/>, outline first, fill on top.
 /// Lines come broken by the engine; glyphs are rasterised at the whole pixel size nearest the run's and scaled to it.
 /// An outline is each glyph's silhouette grown by the outline width (rasterised once, see <see cref="OutlineGlyphs"/>) drawn in
-/// the outline colour under the glyph.
+/// the outline colour under the glyphs of its line. A line that stays the same is shown from a page it was painted into
+/// (see <see cref="LineCache"/>), one quad instead of one or two a glyph.
 /// </summary>
-public sealed class TextDrawer
+public sealed class TextDrawer : IDisposable
 {
     private readonly FontChain _fonts;
     private readonly QuadBatcher _batcher;
+    private readonly LineCache _lines;
 
     /// <summary>Creates a drawer using <paramref name="fonts"/> and drawing into <paramref name="batcher"/>.</summary>
     public TextDrawer(FontChain fonts, QuadBatcher batcher)
     {
         _fonts = fonts;
         _batcher = batcher;
+        _lines = new LineCache(batcher);
     }
+
+    /// <summary>Lines painted into the page of kept lines so far.</summary>
+    public int KeptLinesPainted => _lines.Painted;
+
+    /// <summary>Lines shown from the page of kept lines in this frame.</summary>
+    public int KeptLinesShown => _lines.ShownThisFrame;
+
+    /// <summary>Starts a frame; call before its first <see cref="Draw"/>.</summary>
+    public void BeginFrame() => _lines.BeginFrame();
 
     /// <summary>Draws one run in <paramref name="color"/> onto a back buffer <paramref name="pixelHeight"/> pixels high.</summary>
     public void Draw(in TextRun run, Color color, int pixelHeight)
@@ -35,7 +47,7 @@ public sealed class TextDrawer
         var depth = 1f - MathF.Pow(1f - Math.Clamp(run.outlineColor.a, 0f, 1f), 3f);
         var outline = DrawListRenderer.Premultiplied(run.outlineColor with { a = depth * color.a });
         // The outline's width in pixels of the glyphs as rasterised, rounded up, at least one.
-        var grow = Math.Max(1, (int)MathF.Ceiling(run.outlineWidth / scale.X - 0.01f));
+        var grow = run.outlineWidth > 0f && outline.A > 0 ? Math.Max(1, (int)MathF.Ceiling(run.outlineWidth / scale.X - 0.01f)) : 0;
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
@@ -49,17 +61,22 @@ public sealed class TextDrawer
                 _ => run.box.center.X - width * 0.5f,
             };
             var position = new Vector2(x, pixelHeight - (run.firstLineTop - i * run.lineStep));
-            var segment = new StringSegment(run.value, line.start, Math.Min(line.length, run.value.Length - line.start));
-            // The silhouette's quad comes placed by its padding down and right of the glyph.
-            if (run.outlineWidth > 0f && outline.A > 0)
-                font.DrawText(_batcher, segment, position - new Vector2(grow) * scale, outline, 0f, Vector2.Zero, scale, effect: FontSystemEffect.Stroked, effectAmount: grow);
-            font.DrawText(_batcher, segment, position, fill, 0f, Vector2.Zero, scale);
+            var length = Math.Min(line.length, run.value.Length - line.start);
+            var segment = new StringSegment(run.value, line.start, length);
             // The CJK face ships in one weight: bold lines that use it are drawn twice, a hair apart, to stand as strong
             // as the bold Latin beside them.
-            if (run.bold && HasIdeographs(run.value, line.start, segment.Length))
-                font.DrawText(_batcher, segment, position + new Vector2(FauxBoldShift(run.fontSize), 0f), fill, 0f, Vector2.Zero, scale);
+            var fauxBold = run.bold && HasIdeographs(run.value, line.start, length) ? FauxBoldShift(run.fontSize) : 0f;
+            var paint = new LinePaint(font, segment, scale, fill, outline, grow, fauxBold);
+            var anchor = new Vector2(MathF.Floor(position.X), MathF.Floor(position.Y));
+            var fraction = position - anchor;
+            var key = new LineKey(run.value, line.start, length, run.fontSize, run.bold, fill.PackedValue, outline.PackedValue, grow, fraction.X, fraction.Y);
+            if (!_lines.TryDraw(key, paint, anchor, fraction))
+                paint.Paint(_batcher, position);
         }
     }
+
+    /// <inheritdoc />
+    public void Dispose() => _lines.Dispose();
 
     /// <summary>How far the second pass of a faux-bold line is drawn to the right, in pixels.</summary>
     public static float FauxBoldShift(float pixelSize) => Math.Max(0.6f, pixelSize / 26f);
