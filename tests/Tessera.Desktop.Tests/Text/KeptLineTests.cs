@@ -82,6 +82,25 @@ public sealed class KeptLineTests(LabelWindow window) : IClassFixture<LabelWindo
     }
 
     [SkippableFact]
+    public void A_label_that_changes_every_frame_is_never_painted_even_when_it_comes_back()
+    {
+        Skip.IfNot(TesseraProcess.HasDisplay, TesseraProcess.NoDisplay);
+        using var text = new TextDrawer(window.Fonts, window.Batcher);
+        // A pulse going up and down again: every look comes back, never two frames running.
+        float[] sizes = [40f, 41.5f, 43f, 41.5f, 40f, 41.5f, 43f, 41.5f, 40f, 41.5f, 43f];
+
+        foreach (var size in sizes)
+        {
+            var run = Run("Combo x2", 80f, 600f, size, true, _brown, 2f);
+            var shown = window.Frame(text, _backdrop, t => t.Draw(run, _amber, Height));
+            using var fresh = new TextDrawer(window.Fonts, window.Batcher);
+            AssertSame(window.Frame(fresh, _backdrop, t => t.Draw(run, _amber, Height)), shown, 0, $"at size {size}");
+        }
+
+        Assert.Equal(0, text.KeptLinesPainted);
+    }
+
+    [SkippableFact]
     public void Outlines_of_a_line_lie_under_all_its_glyphs_two_quads_a_glyph()
     {
         Skip.IfNot(TesseraProcess.HasDisplay, TesseraProcess.NoDisplay);
