@@ -11,8 +11,7 @@ using Vector2 = System.Numerics.Vector2;
 namespace Tessera.Desktop.Tests;
 
 // Draws lists in a real window and reads the back buffer: runs of one texture merged across others must give the very
-// pixels the list gives drawn in its own order. MonoGame's device belongs to the thread that opened it, and test methods
-// run on threads of the runner's choosing, so one thread opens the window once and does every test's drawing.
+// pixels the list gives drawn in its own order. The drawing happens on the tests' one drawing thread (see DrawingThread).
 [Collection(EngineCollection.Name)]
 public sealed class RunMergingTests
 {
@@ -25,9 +24,12 @@ public sealed class RunMergingTests
     private static readonly Color _green = new(0f, 1f, 0f);
     private static readonly Color _blue = new(0f, 0f, 1f);
 
-    private static readonly Lazy<DrawingThread> _drawing = new(() => new DrawingThread());
+    private static readonly DrawingThread _drawing = DrawingThread.Shared;
 
-    private static DrawListRenderer Renderer => _drawing.Value.Renderer;
+    private static readonly Lazy<DrawListRenderer> _renderer = new(() => _drawing.Run(() =>
+        new DrawListRenderer(_drawing.Device, new TextureCache(_drawing.Device), _drawing.Fonts)));
+
+    private static DrawListRenderer Renderer => _renderer.Value;
 
     public static TheoryData<string, int> Lists => new()
     {
@@ -49,7 +51,7 @@ public sealed class RunMergingTests
         var inOrder = Draw(list, merge: false);
         var merged = Draw(list, merge: true);
 
-        Assert.Equal(drawCalls, _drawing.Value.Run(() => Renderer.LastDrawCalls));
+        Assert.Equal(drawCalls, _drawing.Run(() => Renderer.LastDrawCalls));
         Assert.True(inOrder.AsSpan().SequenceEqual(merged), $"{name}: {Differing(inOrder, merged)} pixels differ");
     }
 
@@ -82,11 +84,11 @@ public sealed class RunMergingTests
     public void The_largest_level_draws_in_few_calls_and_the_same_pixels()
     {
         Skip.IfNot(TesseraProcess.HasDisplay, TesseraProcess.NoDisplay);
-        var (inOrder, unmerged, merged, calls) = _drawing.Value.Run(() =>
+        var (inOrder, unmerged, merged, calls) = _drawing.Run(() =>
         {
             var list = new DrawList();
             using var host = new HeadlessHost(Width, Height);
-            Text.measurer = _drawing.Value.Fonts;
+            Text.measurer = _drawing.Fonts;
             Engine.DrawStages.Add(() => DrawListBuilder.Build(list));
             GameScenes.Open();
             host.Step(3);
@@ -148,7 +150,7 @@ public sealed class RunMergingTests
         list.AddQuad(null, null, _blue, new Vector2(r.xMin, r.yMin), new Vector2(r.xMax, r.yMin), new Vector2(r.xMax, r.yMax), new Vector2(r.xMin, r.yMax),
             Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
 
-    private static XnaColor[] Draw(DrawList list, bool merge) => _drawing.Value.Run(() =>
+    private static XnaColor[] Draw(DrawList list, bool merge) => _drawing.Run(() =>
     {
         var device = Renderer.Textures.White.GraphicsDevice;
         Renderer.MergesRuns = merge;
@@ -180,78 +182,4 @@ public sealed class RunMergingTests
     }
 
     private static int Differing(XnaColor[] a, XnaColor[] b) => a.Where((c, i) => c != b[i]).Count();
-
-    // The thread that owns the window, its device and the renderer, and runs what the tests hand it, one thing at a time.
-    private sealed class DrawingThread
-    {
-        private readonly BlockingCollection<Action> _work = [];
-        private readonly Thread _thread;
-
-        public DrawingThread()
-        {
-            _thread = new Thread(() =>
-            {
-                foreach (var work in _work.GetConsumingEnumerable())
-                    work();
-            }) { IsBackground = true, Name = "drawing" };
-            _thread.Start();
-            Run(() =>
-            {
-                var window = DeviceWindow.Open(Width, Height);
-                Fonts = FontChain.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts"));
-                Renderer = new DrawListRenderer(window.GraphicsDevice, new TextureCache(window.GraphicsDevice), Fonts);
-                return 0;
-            });
-        }
-
-        public FontChain Fonts { get; private set; } = null!;
-
-        public DrawListRenderer Renderer { get; private set; } = null!;
-
-        public T Run<T>(Func<T> work)
-        {
-            if (Thread.CurrentThread == _thread)
-                return work();
-            using var done = new ManualResetEventSlim();
-            T result = default!;
-            ExceptionDispatchInfo? failure = null;
-            _work.Add(() =>
-            {
-                try
-                {
-                    result = work();
-                }
-                catch (Exception e)
-                {
-                    failure = ExceptionDispatchInfo.Capture(e);
-                }
-                finally
-                {
-                    done.Set();
-                }
-            });
-            done.Wait();
-            failure?.Throw();
-            return result;
-        }
-    }
-
-    // A bare MonoGame window for its device; it never runs its own loop.
-    private sealed class DeviceWindow : Microsoft.Xna.Framework.Game
-    {
-        private DeviceWindow(int width, int height) =>
-            _ = new Microsoft.Xna.Framework.GraphicsDeviceManager(this)
-            {
-                PreferredBackBufferWidth = width,
-                PreferredBackBufferHeight = height,
-                SynchronizeWithVerticalRetrace = false,
-            };
-
-        public static DeviceWindow Open(int width, int height)
-        {
-            var window = new DeviceWindow(width, height);
-            window.RunOneFrame();
-            return window;
-        }
-    }
 }
