@@ -20,6 +20,8 @@ static int Dispatch(string[] args)
         return LabelFrames.Run(labelArgs);
     else if (args is ["frames"])
         return GameFrames.Run();
+    else if (args is ["frames", "--unmerged"])
+        return GameFrames.Run(merge: false);
     else if (args is ["transitions"])
         return TransitionFrames.Run();
     else if (args is ["startup", .. var options])

@@ -40,6 +40,16 @@ internal sealed class WindowDisplay : IDisposable
         _renderer.Render(_list, _width, _height);
     }
 
+    /// <summary>Whether the renderer merges runs of a texture across others (see <see cref="QuadBatcher"/>).</summary>
+    public bool MergesRuns
+    {
+        get => _renderer.MergesRuns;
+        set => _renderer.MergesRuns = value;
+    }
+
+    /// <summary>Draw calls of the last <see cref="Submit"/>.</summary>
+    public int LastDrawCalls => _renderer.LastDrawCalls;
+
     /// <summary>Shows the back buffer.</summary>
     public void Present() => _window.GraphicsDevice.Present();
 

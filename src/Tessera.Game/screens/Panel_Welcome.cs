@@ -134,7 +134,8 @@ public sealed partial class Panel_Welcome : BaseWindow
         BuiltinResources.Prefetch(BackgroundPath);
         // Only the title of the language the screen will show: each title is a page of its own.
         BuiltinResources.Prefetch(GlobalData.LanguagePath + "#" + ((int)LocalizationMgr.LanguageToShow()).ToString(CultureInfo.InvariantCulture));
-        BuiltinResources.Prefetch(WindowAtlasPath);
+        // The page of the window atlas the welcome draws from (its buttons), not the pages of other screens.
+        BuiltinResources.Prefetch(WindowAtlasPath + "#btn_pill_green");
         // The tiles of the skin in use, so pressing Play does not wait for their decode.
         BuiltinResources.Prefetch(GlobalData.UIPath);
     }

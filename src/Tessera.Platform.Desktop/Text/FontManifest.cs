@@ -23,8 +23,7 @@ public sealed class FontManifest
         var path = Path.Combine(folder, FileName);
         try
         {
-            var options = new JsonSerializerOptions { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-            return JsonSerializer.Deserialize<FontManifest>(File.ReadAllText(path), options)
+            return JsonSerializer.Deserialize(File.ReadAllText(path), FontManifestJson.Default.FontManifest)
                 ?? throw new InvalidDataException(path + ": the font list is empty");
         }
         catch (JsonException e)
@@ -33,3 +32,8 @@ public sealed class FontManifest
         }
     }
 }
+
+// Written at build time: reading the list by reflection held the fonts, and so the first frame, back some 60 ms.
+[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+[JsonSerializable(typeof(FontManifest))]
+internal sealed partial class FontManifestJson : JsonSerializerContext;

@@ -23,9 +23,20 @@ public sealed class AtlasStep : IBuildStep
                 sheets.Add(faces, skin.Name, TileRenderer.Width / 2);
                 firstFaces.Add(faces[0]);
             }
-            foreach (var (path, sprites) in InterfaceAtlases.All(emoji))
+            foreach (var (path, sprites, firstPage) in InterfaceAtlases.All(emoji))
             {
-                AtlasPacker.Write(context.Resource(path.Split('/')), sprites);
+                if (firstPage is null)
+                {
+                    AtlasPacker.Write(context.Resource(path.Split('/')), sprites);
+                }
+                else
+                {
+                    var missing = firstPage.Except(sprites.Select(s => s.Name)).ToList();
+                    if (missing.Count > 0)
+                        throw new InvalidOperationException($"{path}: its first page names sprites it does not have: {string.Join(", ", missing)}");
+                    AtlasPacker.WritePages(context.Resource(path.Split('/')),
+                        [[.. sprites.Where(s => firstPage.Contains(s.Name))], [.. sprites.Where(s => !firstPage.Contains(s.Name))]]);
+                }
                 sheets.Add(sprites, Path.GetFileName(path));
             }
         }
