@@ -40,6 +40,9 @@ internal sealed class WindowDisplay : IDisposable
         _renderer.Render(_list, _width, _height);
     }
 
+    /// <summary>Draw calls of the last <see cref="Submit"/>.</summary>
+    public int LastDrawCalls => _renderer.LastDrawCalls;
+
     /// <summary>Shows the back buffer.</summary>
     public void Present() => _window.GraphicsDevice.Present();
 

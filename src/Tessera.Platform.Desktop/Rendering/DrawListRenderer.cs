@@ -25,6 +25,13 @@ public sealed class DrawListRenderer : IDisposable
     /// <summary>The GPU copies of the textures quads draw from.</summary>
     public TextureCache Textures { get; }
 
+    /// <summary>Whether quads may join an earlier run of their texture that nothing drawn since overlaps (on by default).</summary>
+    public bool MergesRuns
+    {
+        get => _batcher.MergesRuns;
+        set => _batcher.MergesRuns = value;
+    }
+
     /// <summary>Draw calls of the last <see cref="Render"/>.</summary>
     public int LastDrawCalls { get; private set; }
 

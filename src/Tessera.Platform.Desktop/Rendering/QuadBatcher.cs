@@ -9,18 +9,32 @@ namespace Tessera.Platform.Desktop;
 /// Batches textured quads with free corners in window pixels and draws them with MonoGame's sprite effect,
 /// one draw call per run of quads that share a texture. Glyphs from FontStashSharp come through the same path.
 /// Premultiplied alpha, linear clamped sampling, scissor test on.
+/// A quad joins the latest run of its texture even when runs of other textures came after it, as long as it overlaps
+/// none of their quads: only overlapping quads need their order, so text and sprites stop taking turns and the picture
+/// stays the same. A scissor change draws everything pending first.
 /// </summary>
 public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
 {
     private const int MaxQuads = 4096;
 
-    private static readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    // One per batcher: a state object binds to the first device it is set on, and a process may open a second one.
+    private readonly RasterizerState _scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly SpriteEffect _effect;
     private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
+    private readonly VertexPositionColorTexture[] _ordered = new VertexPositionColorTexture[MaxQuads * 4];
     private readonly short[] _indices = new short[MaxQuads * 6];
-    private Microsoft.Xna.Framework.Graphics.Texture2D? _texture;
+
+    // Per pending quad, in the order given: its run and its box (min x, min y, max x, max y).
+    private readonly int[] _runOf = new int[MaxQuads];
+    private readonly Vector4[] _boxes = new Vector4[MaxQuads];
+
+    // Per run, in drawing order: its texture, the box of all its quads, and where its quads go in _ordered.
+    private readonly Microsoft.Xna.Framework.Graphics.Texture2D?[] _runTextures = new Microsoft.Xna.Framework.Graphics.Texture2D?[MaxQuads];
+    private readonly Vector4[] _runBoxes = new Vector4[MaxQuads];
+    private readonly int[] _runStarts = new int[MaxQuads + 1];
     private int _quadCount;
+    private int _runCount;
 
     /// <summary>Creates a batcher on <paramref name="device"/>.</summary>
     public QuadBatcher(GraphicsDevice device)
@@ -49,6 +63,9 @@ public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
     /// <summary>Restarts the draw call count.</summary>
     public void ResetStatistics() => DrawCalls = 0;
 
+    /// <summary>Whether a quad may join an earlier run of its texture (on by default); off, runs follow the order given.</summary>
+    public bool MergesRuns { get; set; } = true;
+
     /// <summary>Sets the blend, sampler and scissor state for a run of quads; call after anything else drew.</summary>
     public void Begin(Rectangle scissor)
     {
@@ -76,7 +93,7 @@ public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
     public void Add(Microsoft.Xna.Framework.Graphics.Texture2D texture, Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, Vector2 bottomRight,
         Vector2 uvTopLeft, Vector2 uvTopRight, Vector2 uvBottomLeft, Vector2 uvBottomRight, XnaColor color)
     {
-        var i = Reserve(texture);
+        var i = Reserve(texture, Box(topLeft, topRight, bottomLeft, bottomRight));
         _vertices[i] = new VertexPositionColorTexture(new Vector3(topLeft, 0f), color, uvTopLeft);
         _vertices[i + 1] = new VertexPositionColorTexture(new Vector3(topRight, 0f), color, uvTopRight);
         _vertices[i + 2] = new VertexPositionColorTexture(new Vector3(bottomLeft, 0f), color, uvBottomLeft);
@@ -87,7 +104,7 @@ public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
     public void DrawQuad(Microsoft.Xna.Framework.Graphics.Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
-        var i = Reserve(texture);
+        var i = Reserve(texture, Box(Flat(topLeft.Position), Flat(topRight.Position), Flat(bottomLeft.Position), Flat(bottomRight.Position)));
         _vertices[i] = topLeft;
         _vertices[i + 1] = topRight;
         _vertices[i + 2] = bottomLeft;
@@ -97,24 +114,96 @@ public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
     /// <summary>Draws every queued quad.</summary>
     public void Flush()
     {
-        if (_quadCount == 0 || _texture is null)
+        if (_quadCount == 0)
             return;
-        GraphicsDevice.Textures[0] = _texture;
-        GraphicsDevice.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _quadCount * 4, _indices, 0, _quadCount * 2);
-        DrawCalls++;
+        // Each run's quads together, runs in order, each run's quads in the order they came.
+        Array.Clear(_runStarts, 0, _runCount + 1);
+        for (var q = 0; q < _quadCount; q++)
+            _runStarts[_runOf[q] + 1]++;
+        for (var r = 0; r < _runCount; r++)
+            _runStarts[r + 1] += _runStarts[r];
+        for (var q = 0; q < _quadCount; q++)
+        {
+            var at = _runStarts[_runOf[q]]++ * 4;
+            Array.Copy(_vertices, q * 4, _ordered, at, 4);
+        }
+        var start = 0;
+        for (var r = 0; r < _runCount; r++)
+        {
+            // The starts moved to each run's end while placing its quads.
+            var end = _runStarts[r];
+            GraphicsDevice.Textures[0] = _runTextures[r];
+            GraphicsDevice.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _ordered, start * 4, (end - start) * 4, _indices, 0, (end - start) * 2);
+            DrawCalls++;
+            _runTextures[r] = null;
+            start = end;
+        }
         _quadCount = 0;
+        _runCount = 0;
     }
 
     /// <inheritdoc />
-    public void Dispose() => _effect.Dispose();
-
-    private int Reserve(Microsoft.Xna.Framework.Graphics.Texture2D texture)
+    public void Dispose()
     {
-        if (!ReferenceEquals(texture, _texture) || _quadCount == MaxQuads)
-        {
+        _effect.Dispose();
+        _scissored.Dispose();
+    }
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+
+    private static Vector4 Box(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return new Vector4(min.X, min.Y, max.X, max.Y);
+    }
+
+    // Boxes that share no area touch no common pixel: a pixel is drawn when its centre lies inside a quad.
+    private static bool Overlap(in Vector4 a, in Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+
+    private int Reserve(Microsoft.Xna.Framework.Graphics.Texture2D texture, Vector4 box)
+    {
+        if (_quadCount == MaxQuads)
             Flush();
-            _texture = texture;
+        // A box that is not a number (a quad at infinity) overlaps nothing by the test, so it never moves.
+        var valid = !float.IsNaN(box.X + box.Y + box.Z + box.W);
+        var run = _runCount - 1;
+        if (run >= 0 && !ReferenceEquals(_runTextures[run], texture))
+            run = MergesRuns && valid ? EarlierRun(texture, box) : -1;
+        if (run < 0)
+        {
+            run = _runCount++;
+            _runTextures[run] = texture;
+            _runBoxes[run] = box;
         }
+        else
+        {
+            ref var union = ref _runBoxes[run];
+            union = new Vector4(MathF.Min(union.X, box.X), MathF.Min(union.Y, box.Y), MathF.Max(union.Z, box.Z), MathF.Max(union.W, box.W));
+        }
+        _runOf[_quadCount] = run;
+        _boxes[_quadCount] = box;
         return _quadCount++ * 4;
+    }
+
+    // The latest run of the texture that no quad of a later run overlaps the box; -1 when there is none.
+    private int EarlierRun(Microsoft.Xna.Framework.Graphics.Texture2D texture, Vector4 box)
+    {
+        var run = _runCount - 1;
+        var blocked = false;
+        while (run >= 0 && !ReferenceEquals(_runTextures[run], texture))
+        {
+            blocked |= Overlap(_runBoxes[run], box);
+            run--;
+        }
+        if (run < 0 || !blocked)
+            return run;
+        // A later run's box meets this one: look at its quads one by one.
+        for (var q = 0; q < _quadCount; q++)
+        {
+            if (_runOf[q] > run && Overlap(_boxes[q], box))
+                return -1;
+        }
+        return run;
     }
 }

@@ -7,8 +7,8 @@ namespace Tessera.Platform.Desktop;
 /// <summary>
 /// Lines of text that stay the same from frame to frame, painted once into a page of their own and shown from there as
 /// one quad each, instead of one or two quads a glyph: under a software renderer every small triangle costs, and most
-/// labels do not change. A line is painted the second time it is seen unchanged, so text that changes every frame (a
-/// fade, a tween, a counter) is drawn glyph by glyph and costs no painting. The page holds a line at the same place
+/// labels do not change. A line is painted when it is drawn as it was in the frame before, so text that changes every frame
+/// (a fade, a tween, a pulse that comes back to where it was) is drawn glyph by glyph and costs no painting. The page holds a line at the same place
 /// inside a pixel as on screen and is shown pixel for pixel, so a kept line looks as a drawn one.
 /// </summary>
 /// <remarks>
@@ -24,9 +24,6 @@ internal sealed class LineCache : IDisposable
     /// <summary>The page's height in pixels.</summary>
     public const int PageHeight = 512;
 
-    // A line seen once is remembered until this many are waiting; then the waiting list starts again.
-    private const int MostWaiting = 512;
-
     // Painting a line switches the render target twice: a screen that opens with many labels spreads them over frames.
     private const int MostPaintedPerFrame = 24;
 
@@ -38,7 +35,8 @@ internal sealed class LineCache : IDisposable
 
     private readonly QuadBatcher _batcher;
     private readonly Dictionary<LineKey, Slot> _kept = new(256);
-    private readonly HashSet<LineKey> _waiting = new(MostWaiting + 1);
+    private HashSet<LineKey> _lastFrame = new(256);
+    private HashSet<LineKey> _thisFrame = new(256);
     private readonly LineBounds _bounds;
     private readonly UpsideDown _upsideDown;
     private RenderTarget2D? _page;
@@ -73,6 +71,8 @@ internal sealed class LineCache : IDisposable
     public void BeginFrame()
     {
         _frame++;
+        (_lastFrame, _thisFrame) = (_thisFrame, _lastFrame);
+        _thisFrame.Clear();
         _paintedThisFrame = 0;
         ShownThisFrame = 0;
         if (_dirtyBottom > _dirtyTop)
@@ -81,7 +81,7 @@ internal sealed class LineCache : IDisposable
 
     /// <summary>
     /// Queues the kept copy of a line whose whole-pixel corner is <paramref name="anchor"/>, painting it into the page if
-    /// it was seen before. False when the line is to be drawn glyph by glyph this frame.
+    /// the last frame drew it alike. False when the line is to be drawn glyph by glyph this frame.
     /// </summary>
     public bool TryDraw(in LineKey key, in LinePaint paint, Vector2 anchor, Vector2 fraction)
     {
@@ -94,23 +94,14 @@ internal sealed class LineCache : IDisposable
             ShownThisFrame++;
             return true;
         }
-        if (_waiting.Add(key))
-        {
-            if (_waiting.Count > MostWaiting)
-            {
-                _waiting.Clear();
-                _waiting.Add(key);
-            }
-            return false;
-        }
-        if (_paintedThisFrame >= MostPaintedPerFrame)
+        _thisFrame.Add(key);
+        if (!_lastFrame.Contains(key) || _paintedThisFrame >= MostPaintedPerFrame)
             return false;
         _paintedThisFrame++;
         if (_kept.Count >= MostKept)
             Empty();
         if (!TryPaint(paint, fraction, out slot))
             return false;
-        _waiting.Remove(key);
         _kept[key] = slot;
         return false;
     }

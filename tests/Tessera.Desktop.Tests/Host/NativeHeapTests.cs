@@ -3,6 +3,14 @@ using Tessera.Platform.Desktop;
 
 namespace Tessera.Desktop.Tests;
 
+/// <summary>Tests that read the whole process's resident set: nothing else of the process may run meanwhile.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class ResidentSetCollection
+{
+    public const string Name = "Resident set";
+}
+
+[Collection(ResidentSetCollection.Name)]
 public class NativeHeapTests
 {
     [Fact]

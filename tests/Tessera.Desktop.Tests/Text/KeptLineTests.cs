@@ -9,6 +9,7 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Tessera.Desktop.Tests;
 
 // Labels that stay the same are shown from a page they were painted into once; what a player sees must not change.
+// Every test draws on the test process's drawing thread.
 [Collection(WindowCollection.Name)]
 public sealed class KeptLineTests(LabelWindow window) : IClassFixture<LabelWindow>
 {
@@ -33,82 +34,113 @@ public sealed class KeptLineTests(LabelWindow window) : IClassFixture<LabelWindo
     public void A_kept_line_shows_the_pixels_its_glyphs_drew(string label, string value, bool bold, Color outline, float outlineWidth)
     {
         Skip.IfNot(TesseraProcess.HasDisplay, TesseraProcess.NoDisplay);
-        using var text = new TextDrawer(window.Fonts, window.Batcher);
-        var run = Run(value, 40.37f, 700.61f, 37.4f, bold, outline, outlineWidth);
+        window.Run(() =>
+        {
+            using var text = new TextDrawer(window.Fonts, window.Batcher);
+            var run = Run(value, 40.37f, 700.61f, 37.4f, bold, outline, outlineWidth);
 
-        var drawn = window.Frame(text, _backdrop, t => t.Draw(run, _amber, Height));
-        var painting = window.Frame(text, _backdrop, t => t.Draw(run, _amber, Height));
-        var kept = window.Frame(text, _backdrop, t => t.Draw(run, _amber, Height));
+            var drawn = window.Frame(text, _backdrop, t => t.Draw(run, _amber, Height));
+            var painting = window.Frame(text, _backdrop, t => t.Draw(run, _amber, Height));
+            var kept = window.Frame(text, _backdrop, t => t.Draw(run, _amber, Height));
 
-        Assert.True(Changed(drawn) > 200, $"{label}: the label is drawn");
-        Assert.Equal(1, text.KeptLinesPainted);
-        Assert.Equal(1, text.KeptLinesShown);
-        // Painting the line into its page leaves what the frame drew before it.
-        AssertSame(drawn, painting, 0, label + ", while painting");
-        AssertSame(drawn, kept, 2, label + ", kept");
+            Assert.True(Changed(drawn) > 200, $"{label}: the label is drawn");
+            Assert.Equal(1, text.KeptLinesPainted);
+            Assert.Equal(1, text.KeptLinesShown);
+            // Painting the line into its page leaves what the frame drew before it.
+            AssertSame(drawn, painting, 0, label + ", while painting");
+            AssertSame(drawn, kept, 2, label + ", kept");
+        });
     }
 
     [SkippableFact]
     public void A_changed_label_is_drawn_anew_and_one_moved_by_whole_pixels_keeps_its_page()
     {
         Skip.IfNot(TesseraProcess.HasDisplay, TesseraProcess.NoDisplay);
-        using var text = new TextDrawer(window.Fonts, window.Batcher);
-        var seven = Run("Level 7", 100.25f, 500.5f, 40f, true, _brown, 2f);
-        for (var i = 0; i < 3; i++)
-            window.Frame(text, _backdrop, t => t.Draw(seven, _amber, Height));
-
-        var changes = new (string Change, TextRun Run, Color Fill)[]
+        window.Run(() =>
         {
-            ("its text", Run("Level 8", 100.25f, 500.5f, 40f, true, _brown, 2f), _amber),
-            ("its fill fading", seven, _amber with { a = 0.9f }),
-            ("its outline's colour", Run("Level 7", 100.25f, 500.5f, 40f, true, _seeThroughBlue, 2f), _amber),
-            ("its place inside a pixel", Run("Level 7", 100.5f, 500.5f, 40f, true, _brown, 2f), _amber),
-        };
-        foreach (var (change, run, fill) in changes)
-        {
-            var shown = window.Frame(text, _backdrop, t => t.Draw(run, fill, Height));
-            Assert.True(text.KeptLinesShown == 0, change + ": drawn glyph by glyph");
-            using var fresh = new TextDrawer(window.Fonts, window.Batcher);
-            AssertSame(window.Frame(fresh, _backdrop, t => t.Draw(run, fill, Height)), shown, 0, change);
-        }
+            using var text = new TextDrawer(window.Fonts, window.Batcher);
+            var seven = Run("Level 7", 100.25f, 500.5f, 40f, true, _brown, 2f);
+            for (var i = 0; i < 3; i++)
+                window.Frame(text, _backdrop, t => t.Draw(seven, _amber, Height));
 
-        var moved = Run("Level 7", 131.25f, 420.5f, 40f, true, _brown, 2f);
-        var painted = text.KeptLinesPainted;
-        var movedShown = window.Frame(text, _backdrop, t => t.Draw(moved, _amber, Height));
-        Assert.Equal(1, text.KeptLinesShown);
-        Assert.Equal(painted, text.KeptLinesPainted);
-        using var direct = new TextDrawer(window.Fonts, window.Batcher);
-        AssertSame(window.Frame(direct, _backdrop, t => t.Draw(moved, _amber, Height)), movedShown, 2, "moved by whole pixels");
+            var changes = new (string Change, TextRun Run, Color Fill)[]
+            {
+                ("its text", Run("Level 8", 100.25f, 500.5f, 40f, true, _brown, 2f), _amber),
+                ("its fill fading", seven, _amber with { a = 0.9f }),
+                ("its outline's colour", Run("Level 7", 100.25f, 500.5f, 40f, true, _seeThroughBlue, 2f), _amber),
+                ("its place inside a pixel", Run("Level 7", 100.5f, 500.5f, 40f, true, _brown, 2f), _amber),
+            };
+            foreach (var (change, run, fill) in changes)
+            {
+                var shown = window.Frame(text, _backdrop, t => t.Draw(run, fill, Height));
+                Assert.True(text.KeptLinesShown == 0, change + ": drawn glyph by glyph");
+                using var fresh = new TextDrawer(window.Fonts, window.Batcher);
+                AssertSame(window.Frame(fresh, _backdrop, t => t.Draw(run, fill, Height)), shown, 0, change);
+            }
+
+            var moved = Run("Level 7", 131.25f, 420.5f, 40f, true, _brown, 2f);
+            var painted = text.KeptLinesPainted;
+            var movedShown = window.Frame(text, _backdrop, t => t.Draw(moved, _amber, Height));
+            Assert.Equal(1, text.KeptLinesShown);
+            Assert.Equal(painted, text.KeptLinesPainted);
+            using var direct = new TextDrawer(window.Fonts, window.Batcher);
+            AssertSame(window.Frame(direct, _backdrop, t => t.Draw(moved, _amber, Height)), movedShown, 2, "moved by whole pixels");
+        });
+    }
+
+    [SkippableFact]
+    public void A_label_that_changes_every_frame_is_never_painted_even_when_it_comes_back()
+    {
+        Skip.IfNot(TesseraProcess.HasDisplay, TesseraProcess.NoDisplay);
+        window.Run(() =>
+        {
+            using var text = new TextDrawer(window.Fonts, window.Batcher);
+            // A pulse going up and down again: every look comes back, never two frames running.
+            float[] sizes = [40f, 41.5f, 43f, 41.5f, 40f, 41.5f, 43f, 41.5f, 40f, 41.5f, 43f];
+
+            foreach (var size in sizes)
+            {
+                var run = Run("Combo x2", 80f, 600f, size, true, _brown, 2f);
+                var shown = window.Frame(text, _backdrop, t => t.Draw(run, _amber, Height));
+                using var fresh = new TextDrawer(window.Fonts, window.Batcher);
+                AssertSame(window.Frame(fresh, _backdrop, t => t.Draw(run, _amber, Height)), shown, 0, $"at size {size}");
+            }
+
+            Assert.Equal(0, text.KeptLinesPainted);
+        });
     }
 
     [SkippableFact]
     public void Outlines_of_a_line_lie_under_all_its_glyphs_two_quads_a_glyph()
     {
         Skip.IfNot(TesseraProcess.HasDisplay, TesseraProcess.NoDisplay);
-        var font = window.Fonts.GetFont(40f, true);
-        var fill = new XnaColor(255, 200, 50);
-        // Premultiplied, half see-through: the silhouettes keep it as given.
-        var outline = new XnaColor(20, 40, 90, 128);
-        var recorder = new QuadRecorder(window.Device);
-        const string word = "WAVY";
-
-        new LinePaint(font, new StringSegment(word), XnaVector2.One, fill, outline, 3, 0f).Paint(recorder, new XnaVector2(10f, 10f));
-
-        Assert.Equal(2 * word.Length, recorder.Quads.Count);
-        var silhouettes = recorder.Quads.Take(word.Length).ToList();
-        var glyphs = recorder.Quads.Skip(word.Length).ToList();
-        Assert.All(silhouettes, q => Assert.Equal(outline, q.Color));
-        Assert.All(glyphs, q => Assert.Equal(fill, q.Color));
-        for (var i = 0; i < word.Length; i++)
+        window.Run(() =>
         {
-            // Each silhouette holds its glyph with the outline's width to spare on every side.
-            Assert.Equal(glyphs[i].TopLeft.X - 3f, silhouettes[i].TopLeft.X, 0.01f);
-            Assert.Equal(glyphs[i].TopLeft.Y - 3f, silhouettes[i].TopLeft.Y, 0.01f);
-            Assert.Equal(glyphs[i].BottomRight.X + 3f, silhouettes[i].BottomRight.X, 0.01f);
-            Assert.Equal(glyphs[i].BottomRight.Y + 3f, silhouettes[i].BottomRight.Y, 0.01f);
-        }
-        // Neighbours overlap, so a silhouette drawn after a glyph would cover it: every one comes first.
-        Assert.True(silhouettes[1].TopLeft.X < glyphs[0].BottomRight.X, "W and A's outlines overlap");
+            var font = window.Fonts.GetFont(40f, true);
+            var fill = new XnaColor(255, 200, 50);
+            // Premultiplied, half see-through: the silhouettes keep it as given.
+            var outline = new XnaColor(20, 40, 90, 128);
+            var recorder = new QuadRecorder(window.Device);
+            const string word = "WAVY";
+
+            new LinePaint(font, new StringSegment(word), XnaVector2.One, fill, outline, 3, 0f).Paint(recorder, new XnaVector2(10f, 10f));
+
+            Assert.Equal(2 * word.Length, recorder.Quads.Count);
+            var silhouettes = recorder.Quads.Take(word.Length).ToList();
+            var glyphs = recorder.Quads.Skip(word.Length).ToList();
+            Assert.All(silhouettes, q => Assert.Equal(outline, q.Color));
+            Assert.All(glyphs, q => Assert.Equal(fill, q.Color));
+            for (var i = 0; i < word.Length; i++)
+            {
+                // Each silhouette holds its glyph with the outline's width to spare on every side.
+                Assert.Equal(glyphs[i].TopLeft.X - 3f, silhouettes[i].TopLeft.X, 0.01f);
+                Assert.Equal(glyphs[i].TopLeft.Y - 3f, silhouettes[i].TopLeft.Y, 0.01f);
+                Assert.Equal(glyphs[i].BottomRight.X + 3f, silhouettes[i].BottomRight.X, 0.01f);
+                Assert.Equal(glyphs[i].BottomRight.Y + 3f, silhouettes[i].BottomRight.Y, 0.01f);
+            }
+            // Neighbours overlap, so a silhouette drawn after a glyph would cover it: every one comes first.
+            Assert.True(silhouettes[1].TopLeft.X < glyphs[0].BottomRight.X, "W and A's outlines overlap");
+        });
     }
 
     private TextRun Run(string value, float x, float top, float size, bool bold, Color outline, float outlineWidth)

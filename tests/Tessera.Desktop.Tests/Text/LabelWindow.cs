@@ -7,40 +7,45 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Tessera.Desktop.Tests;
 
 /// <summary>
-/// A bare window of this process with the game's fonts, for drawing labels and reading back the pixels they leave.
-/// Opens nothing without a display.
+/// The test process's window (see <see cref="DrawingThread"/>) with the game's fonts, for drawing labels and reading back
+/// the pixels they leave. Opens nothing without a display. Whatever draws runs on the drawing thread: through
+/// <see cref="Run"/>.
 /// </summary>
 public sealed class LabelWindow : IDisposable
 {
-    public const int Width = 540;
-    public const int Height = 960;
+    public const int Width = DrawingThread.Width;
+    public const int Height = DrawingThread.Height;
 
-    private readonly Bare? _window;
+    private readonly DrawingThread? _drawing;
     private readonly XnaColor[] _pixels = new XnaColor[Width * Height];
 
     public LabelWindow()
     {
         if (!TesseraProcess.HasDisplay)
             return;
-        _window = new Bare();
-        _window.RunOneFrame();
-        Fonts = FontChain.Load(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts"));
-        Batcher = new QuadBatcher(Device);
-        White = new Microsoft.Xna.Framework.Graphics.Texture2D(Device, 1, 1);
-        White.SetData([XnaColor.White]);
+        _drawing = DrawingThread.Shared;
+        _drawing.Run(() =>
+        {
+            Batcher = new QuadBatcher(Device);
+            White = new Microsoft.Xna.Framework.Graphics.Texture2D(Device, 1, 1);
+            White.SetData([XnaColor.White]);
+        });
     }
 
-    public GraphicsDevice Device => _window!.GraphicsDevice;
+    public GraphicsDevice Device => _drawing!.Device;
 
-    public FontChain Fonts { get; } = null!;
+    public FontChain Fonts => _drawing!.Fonts;
 
-    public QuadBatcher Batcher { get; } = null!;
+    public QuadBatcher Batcher { get; private set; } = null!;
 
     /// <summary>A one-pixel white texture for backdrops.</summary>
-    public Microsoft.Xna.Framework.Graphics.Texture2D White { get; } = null!;
+    public Microsoft.Xna.Framework.Graphics.Texture2D White { get; private set; } = null!;
+
+    /// <summary>Runs <paramref name="work"/> on the drawing thread.</summary>
+    public void Run(Action work) => _drawing!.Run(work);
 
     /// <summary>Draws one frame: a backdrop of <paramref name="backdrop"/>, then <paramref name="draw"/>; answers the pixels.</summary>
-    public XnaColor[] Frame(TextDrawer text, XnaColor backdrop, Action<TextDrawer> draw)
+    public XnaColor[] Frame(TextDrawer text, XnaColor backdrop, Action<TextDrawer> draw) => _drawing!.Run(() =>
     {
         Device.Clear(XnaColor.Black);
         text.BeginFrame();
@@ -51,28 +56,13 @@ public sealed class LabelWindow : IDisposable
         Batcher.Flush();
         Device.GetBackBufferData(_pixels);
         return (XnaColor[])_pixels.Clone();
-    }
+    });
 
-    public void Dispose()
+    public void Dispose() => _drawing?.Run(() =>
     {
         White?.Dispose();
         Batcher?.Dispose();
-        Fonts?.Dispose();
-        _window?.Dispose();
-    }
-
-    private sealed class Bare : Microsoft.Xna.Framework.Game
-    {
-        public Bare()
-        {
-            _ = new GraphicsDeviceManager(this)
-            {
-                PreferredBackBufferWidth = Width,
-                PreferredBackBufferHeight = Height,
-                SynchronizeWithVerticalRetrace = false,
-            };
-        }
-    }
+    });
 }
 
 /// <summary>Takes the quads of a text drawing in order, with their colour and their corners.</summary>
