@@ -9,7 +9,8 @@ namespace Tessera.Platform.Desktop;
 /// GPU textures has stood unchanged for a while and the game has allocated a good deal since the last settle, one full
 /// compacting collection frees them and returns the pages: on the first frame that draws nothing after
 /// <see cref="QuietSeconds"/>, or after <see cref="LongestWaitSeconds"/> even if the screen keeps moving (a small heap is
-/// collected in a few milliseconds).
+/// collected in 10 to 20 ms). A heap that held more than <see cref="LargestLiveBytes"/> at its last full collection is
+/// left to the runtime: compacting it could hold a frame past 50 ms.
 /// </summary>
 public sealed class HeapSettler
 {
@@ -22,7 +23,11 @@ public sealed class HeapSettler
     /// <summary>What must have been allocated since the last settle for another to be worth its pause.</summary>
     public const long AllocatedBytes = 16L << 20;
 
+    /// <summary>Above this much live at the last full collection the settle is skipped.</summary>
+    public const long LargestLiveBytes = 48L << 20;
+
     private readonly Func<long> _allocated;
+    private readonly Func<long> _liveAtLastFull;
     private readonly Action _collect;
     private long _settledAt;
     private int _textures = -1;
@@ -30,17 +35,21 @@ public sealed class HeapSettler
 
     /// <summary>A settler of this process's heap.</summary>
     public HeapSettler()
-        : this(() => GC.GetTotalAllocatedBytes(), Collect)
+        : this(() => GC.GetTotalAllocatedBytes(), Collect, () => GC.GetGCMemoryInfo(GCKind.FullBlocking).PromotedBytes)
     {
     }
 
-    /// <summary>A settler reading the bytes allocated so far from <paramref name="allocated"/> and settling with <paramref name="collect"/>.</summary>
-    public HeapSettler(Func<long> allocated, Action collect)
+    /// <summary>
+    /// A settler reading the bytes allocated so far from <paramref name="allocated"/>, settling with <paramref name="collect"/>,
+    /// and reading what survived the last full collection from <paramref name="liveAtLastFull"/> (none: never too much).
+    /// </summary>
+    public HeapSettler(Func<long> allocated, Action collect, Func<long>? liveAtLastFull = null)
     {
         ArgumentNullException.ThrowIfNull(allocated);
         ArgumentNullException.ThrowIfNull(collect);
         _allocated = allocated;
         _collect = collect;
+        _liveAtLastFull = liveAtLastFull ?? (() => 0);
     }
 
     /// <summary>How many times the heap was settled.</summary>
@@ -60,6 +69,10 @@ public sealed class HeapSettler
         }
         _quiet += seconds;
         if (_quiet < (resting ? QuietSeconds : LongestWaitSeconds) || _allocated() - _settledAt < AllocatedBytes)
+            return false;
+        // Asked once per settle that would be due, not every frame: the answer comes in a new object.
+        _settledAt = _allocated();
+        if (_liveAtLastFull() > LargestLiveBytes)
             return false;
         _collect();
         _settledAt = _allocated();

@@ -74,6 +74,28 @@ public class HeapSettlerTests
     }
 
     [Fact]
+    public void A_heap_that_held_much_at_its_last_full_collection_is_left_to_the_runtime()
+    {
+        var live = HeapSettler.LargestLiveBytes + 1;
+        var asked = 0;
+        var settler = new HeapSettler(() => _allocated, () => _collections++, () =>
+        {
+            asked++;
+            return live;
+        });
+
+        Assert.Null(SecondsToSettle(settler, textures: 5, resting: true));
+        Assert.Equal(1, asked);
+
+        // Smaller again, it is settled once a good deal more has been allocated.
+        live = HeapSettler.LargestLiveBytes;
+        Assert.Null(SecondsToSettle(settler, textures: 5, resting: true));
+        _allocated += HeapSettler.AllocatedBytes;
+        Assert.NotNull(SecondsToSettle(settler, textures: 5, resting: true));
+        Assert.Equal(1, _collections);
+    }
+
+    [Fact]
     public void The_real_settle_is_a_full_compacting_collection()
     {
         var settler = new HeapSettler();

@@ -23,41 +23,27 @@ public class NativeHeapTests
         Assert.Equal(glibc, NativeHeap.KeepLargeBlocksApart());
     }
 
-    // What the decoder does: one backdrop-sized block, freed, then several atlas-sized ones. Left to itself glibc would have
-    // raised its threshold past them after the first, and kept them resident in its heap once freed.
+    // What the decoder does: one backdrop-sized block, freed, then an atlas-sized one. Left to itself glibc would have raised
+    // its threshold past the second after the first, and cut it from a heap that keeps it resident once freed; with the
+    // setting it gets a mapping of its own, which freeing hands back. glibc marks such a block in the size word before it
+    // (bit 1, "mapped"), which no other test running beside this one can blur.
     [Fact]
-    public void Large_blocks_freed_after_the_setting_leave_the_resident_set()
+    public void A_large_block_gets_a_mapping_of_its_own_after_the_setting()
     {
         if (!NativeHeap.KeepLargeBlocksApart())
             return;
-        Marshal.FreeHGlobal(Filled(24 << 20));
-        var before = Resident();
-        var blocks = Enumerable.Range(0, 4).Select(_ => Filled(16 << 20)).ToList();
-        Assert.True(Resident() - before > 48L << 20, "the blocks were never resident");
-
-        foreach (var block in blocks)
-            Marshal.FreeHGlobal(block);
-
-        Assert.True(Resident() - before < 24L << 20, $"{(Resident() - before) >> 20} MiB of freed blocks stay resident");
-    }
-
-    private static IntPtr Filled(int bytes)
-    {
-        var block = Marshal.AllocHGlobal(bytes);
-        var chunk = new byte[1 << 20];
-        Array.Fill(chunk, (byte)1);
-        for (var at = 0; at < bytes; at += chunk.Length)
-            Marshal.Copy(chunk, 0, block + at, Math.Min(chunk.Length, bytes - at));
-        return block;
-    }
-
-    private static long Resident()
-    {
-        foreach (var line in File.ReadLines("/proc/self/status"))
+        Marshal.FreeHGlobal(Marshal.AllocHGlobal(24 << 20));
+        var block = Marshal.AllocHGlobal(16 << 20);
+        try
         {
-            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
-                return long.Parse(line["VmRSS:".Length..].Trim().Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture) * 1024;
+            var sizeWord = Marshal.ReadInt64(block, -8);
+
+            Assert.True((sizeWord & 2) != 0, "the block was cut from a heap that keeps it once freed");
+            Assert.True((sizeWord & ~7L) >= 16 << 20);
         }
-        throw new InvalidOperationException("no resident set");
+        finally
+        {
+            Marshal.FreeHGlobal(block);
+        }
     }
 }
