@@ -11,7 +11,7 @@ namespace Tessera.Platform.Desktop;
 /// audio through <see cref="MonoGameAudioOutput"/> (the engine's <see cref="AudioOutput.Current"/> while the window is open),
 /// the frame on show for <see cref="FrameCapture"/>, and an optional screenshot before quitting. An unfocused or minimised
 /// window runs few, unfixed frames to spare the CPU. A frame that would present the picture already on show is not drawn
-/// (still ticked at the full rate, so input and timers answer at once), except once a second and whenever the window is
+/// (still ticked at the full rate, so input and timers answer at once), except every few seconds and whenever the window is
 /// exposed, in case the system lost what it showed. Between frames the thread sleeps to the next one rather than let the
 /// fixed step spin out its last milliseconds.
 /// </summary>
@@ -40,7 +40,9 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     private WindowState _windowed;
     private DrawListRenderer? _renderer;
     private const int SweepEveryFrames = 600;
-    private const double RefreshSeconds = 1.0;
+    // A picture the system lost without telling (exposes are told) comes back within this; under a software renderer each
+    // such redraw of the largest board costs some 80 ms of the rasteriser's threads, which once a second was 8 % of a core.
+    private const double RefreshSeconds = 5.0;
 
     private double _elapsed;
     private double _sincePresent;
