@@ -186,7 +186,7 @@ public static class DesktopLauncher
         var size = new TaskCompletionSource<(int Width, int Height)>(TaskCreationOptions.RunContinuationsAsynchronously);
         var plan = Task.Run(() =>
         {
-            if (PlannedWindow(options, dataFolder) is { } planned)
+            if (WindowPlacement.Planned(new WindowStateFile(dataFolder).Load(), options.FullScreen) is { } planned)
                 size.TrySetResult(planned);
         });
         var ahead = DesktopHost.PrepareAhead(driven, Task.WhenAll(store, plan), fonts, audio, size.Task);
@@ -254,18 +254,6 @@ public static class DesktopLauncher
             GameFaults.Told -= OnTold;
             Engine.UnhandledException -= OnFailure;
         }
-    }
-
-    // The drawing area's size for a window whose size is known before the display is asked: the last run's window, or
-    // the default for a first run; none for full screen.
-    private static (int Width, int Height)? PlannedWindow(HostOptions options, string dataFolder)
-    {
-        var saved = new WindowStateFile(dataFolder).Load();
-        if (options.FullScreen ?? saved?.FullScreen ?? false)
-            return null;
-        return saved is { Width: >= WindowPlacement.MinimumSide, Height: >= WindowPlacement.MinimumSide }
-            ? (saved.Width, saved.Height)
-            : (WindowPlacement.DefaultWidth, WindowPlacement.DefaultHeight);
     }
 
     /// <summary>The message to print for an error that ends start-up (the game's data cannot be read), or none for any other.</summary>

@@ -22,7 +22,6 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
 
     private volatile bool _exitRequested;
     private volatile bool _exiting;
-    private Task? _ahead;
     private readonly Task<MonoGameAudioOutput> _audio;
     private static readonly TimeSpan _frame = TimeSpan.FromSeconds(1.0 / 60.0);
     private static readonly TimeSpan _inactiveSleep = TimeSpan.FromMilliseconds(100);
@@ -78,7 +77,6 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
                 ToggleFullScreen();
         };
         _audio = config.Audio ?? Task.FromResult(new MonoGameAudioOutput());
-        _ahead = config.Ahead;
         IsMouseVisible = true;
         IsFixedTimeStep = true;
         TargetElapsedTime = _frame;
@@ -116,19 +114,11 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>
-    /// Lets the app build its first frame on a worker while <see cref="Microsoft.Xna.Framework.Game.Run()"/> makes the window
-    /// and its graphics device (the two take about as long); call just before Run, with the fonts and the store ready.
-    /// When the launcher started it already (<see cref="DesktopHostConfig.Ahead"/>) without knowing the window's size, this
-    /// tells the size.
+    /// Tells the first frame's worker (<see cref="DesktopHostConfig.Ahead"/>) the size the window is being made at, when it
+    /// was started before that was known (full screen); a size it had already stays. Call just before Run.
     /// </summary>
-    public void StartAhead()
-    {
-        var size = (Math.Max(1, _graphics.PreferredBackBufferWidth), Math.Max(1, _graphics.PreferredBackBufferHeight));
-        if (_config.AheadSize is { } planned)
-            planned.TrySetResult(size);
-        else
-            _ahead ??= PrepareAhead(_app, Task.CompletedTask, _config.Fonts, _audio, Task.FromResult(size));
-    }
+    public void StartAhead() =>
+        _config.AheadSize?.TrySetResult((Math.Max(1, _graphics.PreferredBackBufferWidth), Math.Max(1, _graphics.PreferredBackBufferHeight)));
 
     /// <summary>
     /// Asks the window to close at its next frame, as its close button would (saving its place); safe to call from
@@ -176,7 +166,7 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
         var textures = new TextureCache(GraphicsDevice);
         _renderer = new DrawListRenderer(GraphicsDevice, textures, Fonts);
         _watchingPresses = SdlButtonWatch.Install();
-        _ahead?.GetAwaiter().GetResult();
+        _config.Ahead?.GetAwaiter().GetResult();
         AudioOutput.Current = Audio;
         _app.Start(this);
         _started = true;

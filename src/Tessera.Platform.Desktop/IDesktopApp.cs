@@ -10,7 +10,7 @@ public interface IDesktopApp
     void Start(DesktopHost host);
 
     /// <summary>
-    /// Called on a worker while the window and its graphics device are being made (see <see cref="DesktopHost.StartAhead"/>),
+    /// Called on a worker while the window and its graphics device are being made (see <see cref="DesktopHost.PrepareAhead"/>),
     /// for a drawing area of the size the window is being made at; <see cref="Start"/> follows once both are done. The app
     /// may build its first frame here, touching nothing of the graphics device; an app that does nothing here starts in
     /// <see cref="Start"/> alone.

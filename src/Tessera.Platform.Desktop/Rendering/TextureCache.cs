@@ -72,27 +72,26 @@ public sealed class TextureCache : IDisposable
     {
         ArgumentNullException.ThrowIfNull(list);
         var textures = new List<Texture2D>();
-        for (var i = 0; i < list.Count; i++)
-        {
-            ref readonly var item = ref list[i];
-            // Past the largest texture any device takes it is refused at the upload anyway.
-            if (item.kind == DrawItemKind.Quad && item.texture is { NativeHandle: null, width: <= 4096, height: <= 4096 } texture && !textures.Contains(texture))
-                textures.Add(texture);
-        }
+        // Past the largest texture any device takes it is refused at the upload anyway.
+        CollectMissing(list, 0, HiDefLimit, textures);
         Parallel.ForEach(textures, texture =>
         {
             var halvings = Halvings(texture.width, texture.height, windowWidth, windowHeight);
-            try
-            {
-                var pixels = texture.TakePixels();
-                Premultiply(pixels, pixels);
-                texture.NativeHandle = new PreparedPixels(halvings > 0 ? Halved(pixels, texture.width, texture.height, halvings) : pixels, halvings);
-            }
-            catch (ResourceLoadException)
-            {
-                // Decoded again at the upload, which reports it.
-            }
+            if (TryPrepared(texture, halvings) is { } pixels)
+                texture.NativeHandle = new PreparedPixels(pixels, halvings);
         });
+    }
+
+    // The textures the list draws from item start on that have no GPU copy yet (nor pixels made ready), each once.
+    private static void CollectMissing(DrawList list, int start, int limit, List<Texture2D> into)
+    {
+        for (var i = Math.Max(0, start); i < list.Count; i++)
+        {
+            ref readonly var item = ref list[i];
+            if (item.kind == DrawItemKind.Quad && item.texture is { NativeHandle: null } texture
+                && texture.width <= limit && texture.height <= limit && !into.Contains(texture))
+                into.Add(texture);
+        }
     }
 
     private void Keep(Texture2D texture, XnaTexture? gpu)
@@ -143,12 +142,7 @@ public sealed class TextureCache : IDisposable
     {
         ArgumentNullException.ThrowIfNull(list);
         _pending.Clear();
-        for (var i = Math.Max(0, start); i < list.Count; i++)
-        {
-            ref readonly var item = ref list[i];
-            if (item.kind == DrawItemKind.Quad && item.texture is { NativeHandle: null } texture && !TooLarge(texture) && !_pending.Contains(texture))
-                _pending.Add(texture);
-        }
+        CollectMissing(list, start, Limit, _pending);
         // One texture gains nothing from threads; it is uploaded as it is drawn.
         if (_pending.Count < 2)
             return;
@@ -159,7 +153,7 @@ public sealed class TextureCache : IDisposable
     private void UploadPending()
     {
         var prepared = new byte[]?[_pending.Count];
-        Parallel.For(0, _pending.Count, i => prepared[i] = TryPrepared(_pending[i]));
+        Parallel.For(0, _pending.Count, i => prepared[i] = TryPrepared(_pending[i], Halvings(_pending[i].width, _pending[i].height)));
         for (var i = 0; i < _pending.Count; i++)
             Keep(_pending[i], Upload(_pending[i], prepared[i]));
         _pending.Clear();
@@ -217,7 +211,7 @@ public sealed class TextureCache : IDisposable
         byte[] data;
         try
         {
-            data = prepared ?? Prepared(texture);
+            data = prepared ?? Prepared(texture, Halvings(texture.width, texture.height));
         }
         catch (ResourceLoadException e)
         {
@@ -268,25 +262,26 @@ public sealed class TextureCache : IDisposable
         return pixels;
     }
 
-    private int Limit => _device.GraphicsProfile == GraphicsProfile.HiDef ? 4096 : 2048;
+    private const int HiDefLimit = 4096;
+
+    private int Limit => _device.GraphicsProfile == GraphicsProfile.HiDef ? HiDefLimit : 2048;
 
     private bool TooLarge(Texture2D texture) => texture.width > Limit || texture.height > Limit;
 
     // The texture lets go of the pixels it hands over, so after the upload only the GPU holds them. Runs on workers too.
-    private byte[] Prepared(Texture2D texture)
+    private static byte[] Prepared(Texture2D texture, int halvings)
     {
         var pixels = texture.TakePixels();
         Premultiply(pixels, pixels);
-        var halvings = Halvings(texture.width, texture.height);
         return halvings > 0 ? Halved(pixels, texture.width, texture.height, halvings) : pixels;
     }
 
     // A texture that cannot be decoded is decoded again by the upload on the drawing thread, which reports it.
-    private byte[]? TryPrepared(Texture2D texture)
+    private static byte[]? TryPrepared(Texture2D texture, int halvings)
     {
         try
         {
-            return Prepared(texture);
+            return Prepared(texture, halvings);
         }
         catch (ResourceLoadException)
         {

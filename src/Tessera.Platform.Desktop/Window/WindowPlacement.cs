@@ -38,10 +38,22 @@ public static class WindowPlacement
         return new WindowState(screen.X + (screen.Width - width) / 2, screen.Y + (screen.Height - height) / 2, width, height, fullScreen);
     }
 
+    /// <summary>
+    /// The drawing area's size <see cref="Choose"/> will most likely give, told before any screen is known: the saved
+    /// size, or the default without one; none when the window opens full screen (<paramref name="fullScreen"/> forces
+    /// it either way, as on the command line). A guess that proves wrong is corrected when the window opens.
+    /// </summary>
+    public static (int Width, int Height)? Planned(WindowState? saved, bool? fullScreen)
+    {
+        if (fullScreen ?? saved?.FullScreen ?? false)
+            return null;
+        return saved is not null && BigEnough(saved) ? (saved.Width, saved.Height) : (DefaultWidth, DefaultHeight);
+    }
+
     /// <summary>Whether the state's area lies wholly on one of the screens and is big enough to use.</summary>
     public static bool Fits(WindowState state, IReadOnlyList<Rectangle> screens)
     {
-        if (state.Width < MinimumSide || state.Height < MinimumSide)
+        if (!BigEnough(state))
             return false;
         foreach (var screen in screens)
         {
@@ -50,6 +62,8 @@ public static class WindowPlacement
         }
         return false;
     }
+
+    private static bool BigEnough(WindowState state) => state.Width >= MinimumSide && state.Height >= MinimumSide;
 
     // In 64 bits: a damaged file's int.MaxValue plus a position would wrap round and seem to fit.
     private static bool Contains(Rectangle screen, WindowState state) =>

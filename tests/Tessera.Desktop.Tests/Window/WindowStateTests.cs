@@ -81,6 +81,27 @@ public sealed class WindowStateTests : IDisposable
         Assert.True(WindowPlacement.Fits(chosen, [new Rectangle(0, 0, 1366, 768)]));
     }
 
+    // The size the first screen is built for before any screen is known.
+    [Theory]
+    [InlineData(true, false, null, 700, 800)]     // a window remembered: its size
+    [InlineData(true, true, null, -1, -1)]        // remembered full screen: wait for the display
+    [InlineData(true, true, false, 700, 800)]     // --windowed over a remembered full screen
+    [InlineData(true, false, true, -1, -1)]       // --fullscreen over a remembered window
+    [InlineData(false, false, null, 540, 960)]    // a first run: the default
+    [InlineData(false, false, true, -1, -1)]
+    public void The_planned_size_follows_the_saved_window_and_the_command_line(bool saved, bool savedFullScreen, bool? fullScreen, int width, int height)
+    {
+        var state = saved ? new WindowState(10, 10, 700, 800, savedFullScreen) : null;
+
+        var planned = WindowPlacement.Planned(state, fullScreen);
+
+        Assert.Equal(width < 0 ? null : (width, height), planned);
+    }
+
+    [Fact]
+    public void A_remembered_window_too_small_to_use_is_planned_at_the_default()
+        => Assert.Equal((540, 960), WindowPlacement.Planned(new WindowState(10, 10, 100, 90, false), null));
+
     [Fact]
     public void A_window_json_that_is_a_folder_is_left_alone_without_a_temporary_file()
     {
