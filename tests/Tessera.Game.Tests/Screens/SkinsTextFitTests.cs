@@ -8,20 +8,8 @@ namespace Tessera.Game.Tests.Screens;
 [Collection(StaticStateCollection.Name)]
 public sealed class SkinsTextFitTests
 {
-    // Every language at the normal and at the large text size.
-    public static TheoryData<LanguageName, bool> Languages()
-    {
-        var data = new TheoryData<LanguageName, bool>();
-        foreach (var language in Enum.GetValues<LanguageName>())
-        {
-            data.Add(language, false);
-            data.Add(language, true);
-        }
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Languages))]
+    [MemberData(nameof(TextFitCases.Languages), MemberType = typeof(TextFitCases))]
     public void No_label_overflows_its_box(LanguageName language, bool largeText)
     {
         using var world = new SkinsWorld(() => GlobalData.passCP = 1);
