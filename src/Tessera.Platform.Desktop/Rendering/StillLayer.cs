@@ -46,6 +46,13 @@ internal sealed class StillLayer : IDisposable
     // A layer in use is made anew when one of what settled would cost at most this share of it.
     private const float BetterShare = 0.7f;
 
+    // A layer holds a window's worth of pixels in memory: it is made only for pictures this many windows deep (the board
+    // is two and a half), where copying it saves most of a frame.
+    private const float DeepWindows = 2.25f;
+
+    // A picture shallower than this lets go of the layer's texture (a screen of few layers after the board).
+    private const float ShallowWindows = 2f;
+
     // Pixels copied or cleared without blending cost about half of one blended.
     private const float OpaqueWeight = 0.5f;
 
@@ -166,7 +173,9 @@ internal sealed class StillLayer : IDisposable
                 return StillPlan.UseLayer;
             Drop();
         }
-        if (_frame < _nextMake || _previousCount < 0)
+        if (direct < ShallowWindows * window)
+            Release();
+        if (_frame < _nextMake || _previousCount < 0 || direct < DeepWindows * window)
             return StillPlan.Direct;
         Reset();
         ChooseSettled(list);
