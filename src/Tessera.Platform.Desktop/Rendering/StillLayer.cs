@@ -360,7 +360,14 @@ internal sealed class StillLayer : IDisposable
     }
 
     // This frame's items against the layer's, in order: the layer's items the frame lacks mark their boxes changed.
-    private void MatchLayer(DrawList list)
+    private void MatchLayer(DrawList list) => Match(list, _layer, _layerClips, _layerCount, _layerBoxes);
+
+    // The items drawn alike in the frame before go in the layer.
+    private void ChooseSettled(DrawList list) => Match(list, _previous, _previousClips, _previousCount, null);
+
+    // Marks the frame's items found, in order, among the given ones as in the layer; the given ones skipped over mark their
+    // boxes changed when boxes are given. The rest are placed over the copy or in changed areas.
+    private void Match(DrawList list, DrawItem[] items, Rectangle[] clips, int count, Vector4[]? boxes)
     {
         var next = 0;
         for (var i = 0; i < _count; i++)
@@ -368,35 +375,23 @@ internal sealed class StillLayer : IDisposable
             ref readonly var item = ref list[i];
             if (!Draws(item.kind) || IsEmpty(_boxes[i]))
                 continue;
-            var found = Find(_layer, _layerClips, next, _layerCount, item, _clips[i]);
+            var found = Find(items, clips, next, count, item, _clips[i]);
             if (found < 0)
                 continue;
-            for (var k = next; k < found; k++)
-                Mark(_layerBoxes[k]);
+            MarkSkipped(boxes, next, found);
             next = found + 1;
             _inLayer[i] = true;
         }
-        for (var k = next; k < _layerCount; k++)
-            Mark(_layerBoxes[k]);
+        MarkSkipped(boxes, next, count);
         PlaceOthers();
     }
 
-    // The items drawn alike in the frame before go in the layer.
-    private void ChooseSettled(DrawList list)
+    private void MarkSkipped(Vector4[]? boxes, int from, int to)
     {
-        var before = 0;
-        for (var i = 0; i < _count; i++)
-        {
-            ref readonly var item = ref list[i];
-            if (!Draws(item.kind) || IsEmpty(_boxes[i]))
-                continue;
-            var found = Find(_previous, _previousClips, before, _previousCount, item, _clips[i]);
-            if (found < 0)
-                continue;
-            before = found + 1;
-            _inLayer[i] = true;
-        }
-        PlaceOthers();
+        if (boxes is null)
+            return;
+        for (var k = from; k < to; k++)
+            Mark(boxes[k]);
     }
 
     // An item out of the layer is drawn over its copy when no item of the layer after it overlaps it (confetti, a tile in

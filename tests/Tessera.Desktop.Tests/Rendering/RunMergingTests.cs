@@ -89,17 +89,7 @@ public sealed class RunMergingTests
         {
             var list = new DrawList();
             using var host = new HeadlessHost(Width, Height);
-            Text.measurer = _drawing.Fonts;
-            Engine.DrawStages.Add(() => DrawListBuilder.Build(list));
-            GameScenes.Open();
-            host.Step(3);
-            SceneObject.FindObjectOfType<Panel_Welcome>()!.Close(false);
-            SettingsStore.UseMemory();
-            RandomFactory.SetSeed(11);
-            GlobalData.passCP = GlobalData.maxCP;
-            GlobalData.curCheckPoint = 311;
-            UIManager.Instance.ShowWindow<Panel_MainGame>();
-            host.Step(7);
+            LargestBoard.Open(host, list, _drawing.Fonts);
             var inOrder = Draw(list, merge: false);
             var unmerged = Renderer.LastDrawCalls;
             return (inOrder, unmerged, Draw(list, merge: true), Renderer.LastDrawCalls);
