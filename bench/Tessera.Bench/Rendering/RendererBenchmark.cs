@@ -9,7 +9,7 @@ namespace Tessera.Bench;
 /// One frame of a scene of 500 tile sprites and 50 labels, plain and outlined, both drawn by the same renderer. With the
 /// labels standing still nothing changes between frames, so the platform frame is an idle one and should allocate
 /// nothing, and the labels are shown from the page they were painted into; drifting labels move by a fraction of a pixel
-/// every frame, as in a slide or a scroll, and are drawn glyph by glyph.
+/// every frame, as in a slide or a scroll, and are shown from their copy painted on a whole pixel, placed inside the pixel.
 /// </summary>
 public class RendererBenchmark : WindowFrameBenchmark
 {

@@ -7,8 +7,8 @@ namespace Tessera.Platform.Desktop;
 /// Draws the engine's laid-out <see cref="TextRun"/>s through a <see cref="QuadBatcher"/>, outline first, fill on top.
 /// Lines come broken by the engine; glyphs are rasterised at the whole pixel size nearest the run's and scaled to it.
 /// An outline is each glyph's silhouette grown by the outline width (rasterised once, see <see cref="OutlineGlyphs"/>) drawn in
-/// the outline colour under the glyphs of its line. A line that stays the same is shown from a page it was painted into
-/// (see <see cref="LineCache"/>), one quad instead of one or two a glyph.
+/// the outline colour under the glyphs of its line. A line that stays the same, or only moves, is shown from a page it was
+/// painted into (see <see cref="LineCache"/>), one quad instead of one or two a glyph.
 /// </summary>
 public sealed class TextDrawer : IDisposable
 {
