@@ -15,6 +15,8 @@ public class RendererBenchmark : WindowFrameBenchmark
 {
     public const int SpriteCount = 500;
     public const int Labels = 50;
+    private const int WindowWidth = 540;
+    private const int WindowHeight = 960;
 
     /// <summary>Whether the labels carry an outline (each glyph's silhouette under the glyphs of its line).</summary>
     [Params(false, true)]
@@ -24,9 +26,12 @@ public class RendererBenchmark : WindowFrameBenchmark
     [Params(false, true)]
     public bool Drifting { get; set; }
 
+    private HeadlessHost? _host;
+
     /// <inheritdoc />
     protected override void BuildScene(HeadlessHost host)
     {
+        _host = host;
         BenchScene.Build(SpriteCount, Labels, Outlined);
         if (Drifting)
         {
@@ -41,6 +46,15 @@ public class RendererBenchmark : WindowFrameBenchmark
     {
         if (Sprites(list) < SpriteCount)
             throw new InvalidOperationException($"expected {SpriteCount} sprites in the draw list, found {Sprites(list)}");
+        // A player's labels, standing or sliding, are shown from the page of kept lines after their first frames (a screen
+        // opening with many is painted over a few): so are these.
+        for (var frame = 0; frame < 8 && renderer.KeptLinesShown < Labels; frame++)
+        {
+            _host!.StepFrames(1);
+            renderer.Render(list, WindowWidth, WindowHeight);
+        }
+        if (renderer.KeptLinesShown != Labels)
+            throw new InvalidOperationException($"expected the {Labels} labels shown from the page of kept lines, found {renderer.KeptLinesShown}");
     }
 
     /// <summary>Slides its label back and forth by a step that never brings it to the same place inside a pixel twice running.</summary>

@@ -35,6 +35,9 @@ public sealed class DrawListRenderer : IDisposable
     /// <summary>Draw calls of the last <see cref="Render"/>.</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Lines of text the last <see cref="Render"/> showed from the page of kept lines.</summary>
+    public int KeptLinesShown => _text.KeptLinesShown;
+
     /// <summary>Draws every item of <paramref name="list"/> onto a back buffer of the given pixel size.</summary>
     public void Render(DrawList list, int pixelWidth, int pixelHeight)
     {
