@@ -29,13 +29,16 @@ public static class GameFrames
 
     private static long _buildTicks;
 
-    public static int Run(bool merge = true)
+    public static int Run(bool merge = true, bool still = true)
     {
         var list = new DrawList();
         using var host = new HeadlessHost(Width, Height);
         using var screen = WindowDisplay.Open(list, Width, Height);
         if (screen is not null)
+        {
             screen.MergesRuns = merge;
+            screen.KeepsStillLayer = still;
+        }
         Engine.DrawStages.Add(() =>
         {
             var started = Stopwatch.GetTimestamp();
@@ -44,7 +47,7 @@ public static class GameFrames
         });
         GameScenes.Open();
         host.Step(3);
-        Console.WriteLine(screen is null ? "no display: engine and draw list only" : $"engine, draw list and renderer{(merge ? "" : ", runs unmerged")}");
+        Console.WriteLine(screen is null ? "no display: engine and draw list only" : $"engine, draw list and renderer{(merge ? "" : ", runs unmerged")}{(still ? "" : ", no still layer")}");
         // The first round of each lets the JIT settle: its tier-up work allocates on this thread.
         Measure(IdleFrames, host, screen);
         Report("welcome, idle", Measure(IdleFrames, host, screen), screen);
@@ -135,7 +138,7 @@ public static class GameFrames
             screen?.Present();
             var presented = Stopwatch.GetTimestamp();
             sample.Add(new Frame(Ms(started, presented), Ms(started, ticked) - Ms(0, _buildTicks), Ms(0, _buildTicks), Ms(ticked, submitted),
-                Ms(submitted, presented), screen?.LastDrawCalls ?? 0), GC.GetAllocatedBytesForCurrentThread() - bytes);
+                Ms(submitted, presented), screen?.LastDrawCalls ?? 0, screen?.LastUsedStillLayer ?? false), GC.GetAllocatedBytesForCurrentThread() - bytes);
         }
         return sample;
     }
@@ -146,7 +149,7 @@ public static class GameFrames
         Console.WriteLine($"{what,-44} {sample.Median(f => f.Total),7:F3} ms/frame median ({sample.Breakdown()}), {sample.MeanBytes:F1} B/frame"
             + (screen is null ? "" : $", {sample.Median(f => f.DrawCalls):F0} draw calls"));
 
-    private readonly record struct Frame(double Total, double Tick, double Build, double Submit, double Present, int DrawCalls)
+    private readonly record struct Frame(double Total, double Tick, double Build, double Submit, double Present, int DrawCalls, bool Layered)
     {
         public double UpToPresent => Tick + Build + Submit;
     }
@@ -159,6 +162,8 @@ public static class GameFrames
         public int Count => _frames.Count;
 
         public double MeanBytes => (double)_bytes / _frames.Count;
+
+        public double LayeredShare => _frames.Count(f => f.Layered) / (double)_frames.Count;
 
         public double Median(Func<Frame, double> part) => _frames.Select(part).Order().ElementAt(_frames.Count / 2);
 
@@ -202,7 +207,7 @@ public static class GameFrames
                 all.Add(sample);
             var frame = Mid(_game.Select(s => s.Median(f => f.Total)));
             Console.WriteLine($"{what}: {frame:F3} ms/frame ({all.Breakdown()}), {all.MeanBytes:F1} B/frame"
-                + (screen is null ? "" : $", {all.Median(f => f.DrawCalls):F0} draw calls"));
+                + (screen is null ? "" : $", {all.Median(f => f.DrawCalls):F0} draw calls, {all.LayeredShare:P0} of frames over the still layer ({screen.StillLayersMade} made so far)"));
             if (_bare.Count == 0)
                 return;
             var bareFrame = Mid(_bare.Select(b => b.Frame));

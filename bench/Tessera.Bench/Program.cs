@@ -22,6 +22,8 @@ static int Dispatch(string[] args)
         return GameFrames.Run();
     else if (args is ["frames", "--unmerged"])
         return GameFrames.Run(merge: false);
+    else if (args is ["frames", "--no-still-layer"])
+        return GameFrames.Run(still: false);
     else if (args is ["transitions"])
         return TransitionFrames.Run();
     else if (args is ["startup", .. var options])

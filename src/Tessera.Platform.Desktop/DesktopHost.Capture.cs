@@ -1,5 +1,4 @@
 using System.Globalization;
-using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Tessera.Platform.Desktop;
 
@@ -8,13 +7,12 @@ public sealed partial class DesktopHost
     /// <summary>
     /// The frame on show as PNG bytes, at the window's pixel size; none before the first frame or while minimised.
     /// The last draw list is drawn again into the back buffer and read back there, so frames that nobody captures
-    /// cost nothing, and the next frame clears the buffer before it draws.
+    /// cost nothing; the renderer clears the buffer before it draws.
     /// </summary>
     public byte[]? CaptureFrame()
     {
         if (_renderer is not { } renderer || !_started || IsMinimised())
             return null;
-        GraphicsDevice.Clear(XnaColor.Black);
         _app.Draw(renderer, PixelWidth, PixelHeight);
         return ScreenCapture.BackBufferPng(GraphicsDevice);
     }

@@ -1,4 +1,3 @@
-using XnaColor = Microsoft.Xna.Framework.Color;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -42,6 +41,9 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     // A picture the system lost without telling (exposes are told) comes back within this; under a software renderer each
     // such redraw of the largest board costs some 80 ms of the rasteriser's threads, which once a second was 8 % of a core.
     private const double RefreshSeconds = 5.0;
+
+    // Seconds without a drawn frame after which the renderer lets go of its still layer (a window's worth of pixels).
+    private const double ReleaseStillLayerSeconds = 2.0;
 
     private double _elapsed;
     private double _sincePresent;
@@ -217,6 +219,9 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
         base.Update(gameTime);
         if (!exposed && _sincePresent < RefreshSeconds && _app.ShowsPresented(width, height))
         {
+            // A window that has stood still a while keeps no copy of its picture for drawing over it.
+            if (_sincePresent >= ReleaseStillLayerSeconds)
+                _renderer?.ReleaseStillLayer();
             SuppressDraw();
             RestUntilNextFrame();
         }
@@ -228,7 +233,6 @@ public sealed partial class DesktopHost : Microsoft.Xna.Framework.Game
     /// <inheritdoc />
     protected override void Draw(GameTime gameTime)
     {
-        GraphicsDevice.Clear(XnaColor.Black);
         var renderer = _renderer!;
         _app.Draw(renderer, PixelWidth, PixelHeight);
         if (++_drawnFrames % SweepEveryFrames == 0)

@@ -46,15 +46,15 @@ public class RendererBenchmark : WindowFrameBenchmark
     {
         if (Sprites(list) < SpriteCount)
             throw new InvalidOperationException($"expected {SpriteCount} sprites in the draw list, found {Sprites(list)}");
-        // A player's labels, standing or sliding, are shown from the page of kept lines after their first frames (a screen
+        // A player's labels, standing or sliding, are no longer drawn glyph by glyph after their first frames (a screen
         // opening with many is painted over a few): so are these.
-        for (var frame = 0; frame < 8 && renderer.KeptLinesShown < Labels; frame++)
+        for (var frame = 0; frame < 8 && renderer.LinesDrawnByGlyph > 0; frame++)
         {
             _host!.StepFrames(1);
             renderer.Render(list, WindowWidth, WindowHeight);
         }
-        if (renderer.KeptLinesShown != Labels)
-            throw new InvalidOperationException($"expected the {Labels} labels shown from the page of kept lines, found {renderer.KeptLinesShown}");
+        if (renderer.LinesDrawnByGlyph > 0)
+            throw new InvalidOperationException($"{renderer.LinesDrawnByGlyph} of the {Labels} labels are still drawn glyph by glyph");
     }
 
     /// <summary>Slides its label back and forth by a step that never brings it to the same place inside a pixel twice running.</summary>

@@ -33,10 +33,9 @@ internal sealed class WindowDisplay : IDisposable
         Present();
     }
 
-    /// <summary>Clears the back buffer and draws the list into it.</summary>
+    /// <summary>Draws the list into the back buffer (the renderer clears it).</summary>
     public void Submit()
     {
-        _window.GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         _renderer.Render(_list, _width, _height);
     }
 
@@ -46,6 +45,19 @@ internal sealed class WindowDisplay : IDisposable
         get => _renderer.MergesRuns;
         set => _renderer.MergesRuns = value;
     }
+
+    /// <summary>Whether the renderer keeps what stands still in a layer of its own (see <see cref="StillLayer"/>).</summary>
+    public bool KeepsStillLayer
+    {
+        get => _renderer.KeepsStillLayer;
+        set => _renderer.KeepsStillLayer = value;
+    }
+
+    /// <summary>Whether the last <see cref="Submit"/> copied the still layer.</summary>
+    public bool LastUsedStillLayer => _renderer.LastUsedStillLayer;
+
+    /// <summary>Still layers made so far.</summary>
+    public int StillLayersMade => _renderer.StillLayersMade;
 
     /// <summary>Draw calls of the last <see cref="Submit"/>.</summary>
     public int LastDrawCalls => _renderer.LastDrawCalls;

@@ -69,7 +69,6 @@ public abstract class WindowFrameBenchmark
     {
         var device = _window!.GraphicsDevice;
         _host!.StepFrames(1);
-        device.Clear(Microsoft.Xna.Framework.Color.Black);
         _renderer!.Render(_list, Width, Height);
         device.Present();
     }

@@ -6,13 +6,14 @@ namespace Tessera.Platform.Desktop;
 
 /// <summary>
 /// Draws the engine's <see cref="DrawList"/> onto the window: quads and text in order, with nested scissor clips.
-/// The list is in screen pixels with y up; the back buffer has y down.
+/// The list is in screen pixels with y up; the back buffer has y down. What stands still under what moves is kept in a
+/// texture of its own (<see cref="StillLayer"/>).
 /// </summary>
 public sealed class DrawListRenderer : IDisposable
 {
     private readonly QuadBatcher _batcher;
     private readonly TextDrawer _text;
-    private readonly List<Rectangle> _clipStack = [];
+    private readonly StillLayer _still;
 
     /// <summary>Creates a renderer drawing textures through <paramref name="textures"/> and text with <paramref name="fonts"/>.</summary>
     public DrawListRenderer(GraphicsDevice device, TextureCache textures, FontChain fonts)
@@ -20,6 +21,7 @@ public sealed class DrawListRenderer : IDisposable
         Textures = textures;
         _batcher = new QuadBatcher(device);
         _text = new TextDrawer(fonts, _batcher);
+        _still = new StillLayer(device);
     }
 
     /// <summary>The GPU copies of the textures quads draw from.</summary>
@@ -35,47 +37,126 @@ public sealed class DrawListRenderer : IDisposable
     /// <summary>Draw calls of the last <see cref="Render"/>.</summary>
     public int LastDrawCalls { get; private set; }
 
-    /// <summary>Lines of text the last <see cref="Render"/> showed from the page of kept lines.</summary>
-    public int KeptLinesShown => _text.KeptLinesShown;
+    /// <summary>Lines of text the last <see cref="Render"/> drew glyph by glyph (not from the page of kept lines).</summary>
+    public int LinesDrawnByGlyph => _text.LinesDrawnByGlyph;
 
-    /// <summary>Draws every item of <paramref name="list"/> onto a back buffer of the given pixel size.</summary>
+    /// <summary>
+    /// Whether the part of the picture that stands still is kept in a texture and copied onto the window (on by default;
+    /// see <see cref="StillLayer"/>). The picture is the same either way.
+    /// </summary>
+    public bool KeepsStillLayer
+    {
+        get => _still.Enabled;
+        set => _still.Enabled = value;
+    }
+
+    /// <summary>Layers of the still picture made so far.</summary>
+    public int StillLayersMade => _still.Made;
+
+    /// <summary>Whether the last <see cref="Render"/> copied the still layer and drew only where the picture changed.</summary>
+    public bool LastUsedStillLayer { get; private set; }
+
+    /// <summary>Lets go of the still layer's texture: for a window that has stopped drawing.</summary>
+    public void ReleaseStillLayer() => _still.Release();
+
+    /// <summary>Clears the window's back buffer of the given pixel size to black and draws every item of <paramref name="list"/> on it.</summary>
     public void Render(DrawList list, int pixelWidth, int pixelHeight)
     {
         ArgumentNullException.ThrowIfNull(list);
-        var clip = new Rectangle(0, 0, pixelWidth, pixelHeight);
+        var window = new Rectangle(0, 0, pixelWidth, pixelHeight);
+        var device = _batcher.GraphicsDevice;
         Textures.FitTo(pixelWidth, pixelHeight);
-        _clipStack.Clear();
         _batcher.ResetStatistics();
         _text.BeginFrame();
-        _batcher.Begin(clip);
+        var plan = _still.Plan(list, pixelWidth, pixelHeight);
+        if (plan == StillPlan.Rebuild)
+        {
+            var layer = _still.Target!;
+            device.SetRenderTarget(layer);
+            _batcher.Target = layer;
+            device.Clear(XnaColor.Black);
+            _batcher.Begin(window);
+            DrawItems(list, pixelHeight, window, inLayer: true);
+            _batcher.Flush();
+            _batcher.Target = null;
+            device.SetRenderTarget(null);
+        }
+        _batcher.Begin(window);
+        if (plan == StillPlan.Direct)
+        {
+            device.Clear(XnaColor.Black);
+            DrawItems(list, pixelHeight, window);
+        }
+        else
+        {
+            // The copy covers the whole window: no clear under it. Each changed area is drawn again from the bottom.
+            _batcher.Replace(_still.Target!, window, XnaColor.White, upsideDown: true);
+            DrawItems(list, pixelHeight, window, onTop: true);
+            for (var a = 0; a < _still.AreaCount; a++)
+                DrawArea(list, pixelHeight, window, a);
+        }
+        _batcher.Flush();
+        _still.Remember(list);
+        LastUsedStillLayer = plan != StillPlan.Direct;
+        LastDrawCalls = _batcher.DrawCalls;
+    }
+
+    // The items in the layer being made, those drawn over its copy, or all, each with the clip it is drawn with.
+    private void DrawItems(DrawList list, int pixelHeight, Rectangle window, bool inLayer = false, bool onTop = false)
+    {
+        var clip = window;
         for (var i = 0; i < list.Count; i++)
         {
             ref readonly var item = ref list[i];
-            switch (item.kind)
+            if (item.kind is not (DrawItemKind.Quad or DrawItemKind.Text) || inLayer && !_still.InLayer(i) || onTop && !_still.OnTop(i))
+                continue;
+            var itemClip = _still.Clip(i);
+            if (itemClip != clip)
             {
-                case DrawItemKind.Quad:
-                    // The first texture not yet on the GPU brings up every other one the rest of the frame needs.
-                    if (item.texture is { NativeHandle: null })
-                        Textures.UploadMissing(list, i);
-                    DrawQuad(item, pixelHeight);
-                    break;
-                case DrawItemKind.Text:
-                    _text.Draw(item.text, item.color, pixelHeight);
-                    break;
-                case DrawItemKind.PushClip:
-                    _clipStack.Add(clip);
-                    clip = Rectangle.Intersect(clip, ToPixels(item.clip, pixelHeight));
-                    _batcher.SetScissor(clip);
-                    break;
-                case DrawItemKind.PopClip when _clipStack.Count > 0:
-                    clip = _clipStack[^1];
-                    _clipStack.RemoveAt(_clipStack.Count - 1);
-                    _batcher.SetScissor(clip);
-                    break;
+                clip = itemClip;
+                _batcher.SetScissor(clip);
             }
+            DrawItem(list, i, pixelHeight);
         }
-        _batcher.Flush();
-        LastDrawCalls = _batcher.DrawCalls;
+        if (clip != window)
+            _batcher.SetScissor(window);
+    }
+
+    // A changed area cleared to black, then every item reaching into it, in order, clipped to it.
+    private void DrawArea(DrawList list, int pixelHeight, Rectangle window, int a)
+    {
+        var area = _still.Area(a);
+        _batcher.Replace(Textures.White, area, XnaColor.Black);
+        var clip = area;
+        _batcher.SetScissor(clip);
+        for (var i = 0; i < list.Count; i++)
+        {
+            ref readonly var item = ref list[i];
+            if (item.kind is not (DrawItemKind.Quad or DrawItemKind.Text) || !_still.Reaches(i, a))
+                continue;
+            var itemClip = Rectangle.Intersect(_still.Clip(i), area);
+            if (itemClip != clip)
+            {
+                clip = itemClip;
+                _batcher.SetScissor(clip);
+            }
+            DrawItem(list, i, pixelHeight);
+        }
+        _batcher.SetScissor(window);
+    }
+
+    private void DrawItem(DrawList list, int i, int pixelHeight)
+    {
+        ref readonly var item = ref list[i];
+        if (item.kind == DrawItemKind.Text)
+        {
+            _text.Draw(item.text, item.color, pixelHeight);
+            return;
+        }
+        // The first texture not yet on the GPU brings up every other one the rest of the frame needs.
+        if (item.texture is { NativeHandle: null })
+            Textures.UploadMissing(list, i);
+        DrawQuad(item, pixelHeight);
     }
 
     /// <summary>The back-buffer pixels (y down) a screen rectangle (y up) covers, edges rounded to the nearest pixel.</summary>
@@ -102,6 +183,7 @@ public sealed class DrawListRenderer : IDisposable
     public void Dispose()
     {
         _text.Dispose();
+        _still.Dispose();
         _batcher.Dispose();
     }
 

@@ -49,7 +49,7 @@ public sealed class PresentedFrame
     /// <summary>Forgets the picture, so the next frame is drawn whatever it holds.</summary>
     public void Forget() => _count = -1;
 
-    private static bool Same(in DrawItem a, in DrawItem b)
+    internal static bool Same(in DrawItem a, in DrawItem b)
     {
         if (a.kind != b.kind)
             return false;

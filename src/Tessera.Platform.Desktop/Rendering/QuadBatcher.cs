@@ -35,6 +35,8 @@ public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
     private readonly int[] _runStarts = new int[MaxQuads + 1];
     private int _quadCount;
     private int _runCount;
+    private RenderTarget2D? _target;
+    private int _flipHeight;
 
     /// <summary>Creates a batcher on <paramref name="device"/>.</summary>
     public QuadBatcher(GraphicsDevice device)
@@ -74,17 +76,68 @@ public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
         device.SamplerStates[0] = SamplerState.LinearClamp;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = _scissored;
-        device.ScissorRectangle = scissor;
+        Scissor = scissor;
+        device.ScissorRectangle = Flipped(scissor);
         // The sprite effect's projection follows the viewport, which holds for the whole frame: applied once, not per run.
         _effect.CurrentTechnique.Passes[0].Apply();
+    }
+
+    /// <summary>
+    /// The render target quads are drawn into (none: the window); whoever switches targets comes back to it. Quads and
+    /// scissors are turned upside down for a target, so that with the device's own turn for render targets they land on
+    /// the very pixels, sampled alike, that they cover in the window: the target holds the window's picture row for row
+    /// as the window's buffer does (see <see cref="Replace"/>'s <c>upsideDown</c>).
+    /// </summary>
+    public RenderTarget2D? Target
+    {
+        get => _target;
+        set
+        {
+            _target = value;
+            _flipHeight = value?.Height ?? 0;
+        }
+    }
+
+    /// <summary>
+    /// Draws what is pending, then the whole of <paramref name="texture"/> stretched over <paramref name="area"/> in
+    /// <paramref name="color"/>, replacing what was there: no blending, pixel for pixel when the sizes agree.
+    /// <paramref name="upsideDown"/> reads the texture's rows from the bottom, as a target drawn into holds them.
+    /// </summary>
+    public void Replace(Microsoft.Xna.Framework.Graphics.Texture2D texture, Rectangle area, XnaColor color, bool upsideDown = false)
+    {
+        Flush();
+        var device = GraphicsDevice;
+        var scissor = device.ScissorRectangle;
+        device.BlendState = BlendState.Opaque;
+        device.SamplerStates[0] = SamplerState.PointClamp;
+        device.ScissorRectangle = Flipped(area);
+        var (l, t, r, b) = (area.Left, area.Top, area.Right, area.Bottom);
+        var (top, bottom) = upsideDown ? (1f, 0f) : (0f, 1f);
+        Add(texture, new Vector2(l, t), new Vector2(r, t), new Vector2(l, b), new Vector2(r, b),
+            new Vector2(0f, top), new Vector2(1f, top), new Vector2(0f, bottom), new Vector2(1f, bottom), color);
+        Flush();
+        device.BlendState = BlendState.AlphaBlend;
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+        device.ScissorRectangle = scissor;
     }
 
     /// <summary>Draws what is pending and sets a new scissor rectangle for what follows.</summary>
     public void SetScissor(Rectangle scissor)
     {
         Flush();
-        GraphicsDevice.ScissorRectangle = scissor;
+        Scissor = scissor;
+        GraphicsDevice.ScissorRectangle = Flipped(scissor);
     }
+
+    /// <summary>The scissor rectangle in force, in the target's pixels as given (before any turn for a render target).</summary>
+    public Rectangle Scissor { get; private set; }
+
+    private Rectangle Flipped(Rectangle scissor) =>
+        _flipHeight == 0 ? scissor : new Rectangle(scissor.X, _flipHeight - scissor.Bottom, scissor.Width, scissor.Height);
+
+    private Vector2 Flipped(Vector2 p) => _flipHeight == 0 ? p : new Vector2(p.X, _flipHeight - p.Y);
+
+    private Vector3 Flipped(Vector3 p) => _flipHeight == 0 ? p : new Vector3(p.X, _flipHeight - p.Y, p.Z);
 
     /// <summary>
     /// Queues a quad; corners go top-left, top-right, bottom-left, bottom-right on screen,
@@ -93,6 +146,7 @@ public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
     public void Add(Microsoft.Xna.Framework.Graphics.Texture2D texture, Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft, Vector2 bottomRight,
         Vector2 uvTopLeft, Vector2 uvTopRight, Vector2 uvBottomLeft, Vector2 uvBottomRight, XnaColor color)
     {
+        (topLeft, topRight, bottomLeft, bottomRight) = (Flipped(topLeft), Flipped(topRight), Flipped(bottomLeft), Flipped(bottomRight));
         var i = Reserve(texture, Box(topLeft, topRight, bottomLeft, bottomRight));
         _vertices[i] = new VertexPositionColorTexture(new Vector3(topLeft, 0f), color, uvTopLeft);
         _vertices[i + 1] = new VertexPositionColorTexture(new Vector3(topRight, 0f), color, uvTopRight);
@@ -104,11 +158,16 @@ public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
     public void DrawQuad(Microsoft.Xna.Framework.Graphics.Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
-        var i = Reserve(texture, Box(Flat(topLeft.Position), Flat(topRight.Position), Flat(bottomLeft.Position), Flat(bottomRight.Position)));
+        var i = Reserve(texture, Box(Flat(Flipped(topLeft.Position)), Flat(Flipped(topRight.Position)), Flat(Flipped(bottomLeft.Position)), Flat(Flipped(bottomRight.Position))));
         _vertices[i] = topLeft;
         _vertices[i + 1] = topRight;
         _vertices[i + 2] = bottomLeft;
         _vertices[i + 3] = bottomRight;
+        if (_flipHeight != 0)
+        {
+            for (var v = i; v < i + 4; v++)
+                _vertices[v].Position = Flipped(_vertices[v].Position);
+        }
     }
 
     /// <summary>Draws every queued quad.</summary>

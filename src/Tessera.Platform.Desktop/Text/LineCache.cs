@@ -237,7 +237,10 @@ internal sealed class LineCache : IDisposable
         var device = _batcher.GraphicsDevice;
         _page ??= new RenderTarget2D(device, PageWidth, PageHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _batcher.Flush();
-        var scissor = device.ScissorRectangle;
+        // The page is painted as it lies, whatever target the frame is drawn into.
+        var target = _batcher.Target;
+        _batcher.Target = null;
+        var scissor = _batcher.Scissor;
         var whole = new Rectangle(0, 0, PageWidth, PageHeight);
         device.SetRenderTarget(_page);
         if (_pageDirty)
@@ -249,9 +252,10 @@ internal sealed class LineCache : IDisposable
         _batcher.Begin(whole);
         paint.Paint(_upsideDown, position);
         _batcher.Flush();
-        // Back on the window's buffer, which must keep what this frame drew before the line.
+        // Back on the window's buffer (or the target drawn into), which must keep what this frame drew before the line.
         device.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
-        device.SetRenderTarget(null);
+        _batcher.Target = target;
+        device.SetRenderTarget(target);
         _batcher.Begin(scissor);
     }
 

@@ -26,8 +26,9 @@ public sealed class RunMergingTests
 
     private static readonly DrawingThread _drawing = DrawingThread.Shared;
 
+    // Every frame drawn whole: a kept layer of what stands still would hide the runs under one copy.
     private static readonly Lazy<DrawListRenderer> _renderer = new(() => _drawing.Run(() =>
-        new DrawListRenderer(_drawing.Device, new TextureCache(_drawing.Device), _drawing.Fonts)));
+        new DrawListRenderer(_drawing.Device, new TextureCache(_drawing.Device), _drawing.Fonts) { KeepsStillLayer = false }));
 
     private static DrawListRenderer Renderer => _renderer.Value;
 

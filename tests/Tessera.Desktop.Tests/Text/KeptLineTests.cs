@@ -104,9 +104,12 @@ public sealed class KeptLineTests(LabelWindow window) : IClassFixture<LabelWindo
                 run = Run(value, 40.37f + frame * 0.1234567f, 700.61f - frame * 0.0617284f, 37.4f, bold, outline, outlineWidth);
                 var shown = window.Frame(text, _backdrop, t => t.Draw(run, _amber, Height));
                 // Seen, then painted, then shown from the copy made at the start of the frame after.
-                if (frame < 3)
+                if (frame < 2)
+                {
+                    Assert.Equal(1, text.LinesDrawnByGlyph);
                     continue;
-                Assert.True(text.KeptLinesShown == 1, $"{label}, frame {frame}: shown from the page");
+                }
+                Assert.True(text.KeptLinesShown == 1 && text.LinesDrawnByGlyph == 0, $"{label}, frame {frame}: shown from the page");
                 using var fresh = new TextDrawer(window.Fonts, window.Batcher);
                 AssertLooksAlike(window.Frame(fresh, _backdrop, t => t.Draw(run, _amber, Height)), shown, $"{label}, frame {frame}");
             }
