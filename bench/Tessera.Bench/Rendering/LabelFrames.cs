@@ -50,6 +50,7 @@ public static class LabelFrames
         var plain = new List<double>();
         var outlined = new List<double>();
         var allocated = 0L;
+        var byGlyph = new int[2];
         // Two rounds first, for the compiler and the glyph pages.
         for (var round = -2; round < rounds; round++)
         {
@@ -64,6 +65,7 @@ public static class LabelFrames
                 for (var f = 0; f < FramesPerBlock; f++)
                     Frame(host, window, renderer, list);
                 var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds / FramesPerBlock;
+                byGlyph[outline ? 1 : 0] = renderer.LinesDrawnByGlyph;
                 if (round < 0)
                     continue;
                 allocated += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -73,7 +75,7 @@ public static class LabelFrames
         var p = Median(plain);
         var o = Median(outlined);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"labels {(drifting ? "drifting" : "standing")}, {rounds} rounds of {FramesPerBlock} frames each: plain {p:F3} ms, outlined {o:F3} ms, ratio {o / p:F3}; {allocated / (2.0 * rounds * FramesPerBlock):F1} B / frame"));
+            $"labels {(drifting ? "drifting" : "standing")}, {rounds} rounds of {FramesPerBlock} frames each: plain {p:F3} ms, outlined {o:F3} ms, ratio {o / p:F3}; {allocated / (2.0 * rounds * FramesPerBlock):F1} B / frame; lines drawn glyph by glyph in a block's last frame: plain {byGlyph[0]}, outlined {byGlyph[1]} of {labels.Count}"));
         return 0;
     }
 

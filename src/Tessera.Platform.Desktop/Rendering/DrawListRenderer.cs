@@ -37,6 +37,9 @@ public sealed class DrawListRenderer : IDisposable
     /// <summary>Draw calls of the last <see cref="Render"/>.</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Lines of text the last <see cref="Render"/> drew glyph by glyph (not from the page of kept lines).</summary>
+    public int LinesDrawnByGlyph => _text.LinesDrawnByGlyph;
+
     /// <summary>
     /// Whether the part of the picture that stands still is kept in a texture and copied onto the window (on by default;
     /// see <see cref="StillLayer"/>). The picture is the same either way.

@@ -7,8 +7,8 @@ namespace Tessera.Platform.Desktop;
 /// Draws the engine's laid-out <see cref="TextRun"/>s through a <see cref="QuadBatcher"/>, outline first, fill on top.
 /// Lines come broken by the engine; glyphs are rasterised at the whole pixel size nearest the run's and scaled to it.
 /// An outline is each glyph's silhouette grown by the outline width (rasterised once, see <see cref="OutlineGlyphs"/>) drawn in
-/// the outline colour under the glyphs of its line. A line that stays the same is shown from a page it was painted into
-/// (see <see cref="LineCache"/>), one quad instead of one or two a glyph.
+/// the outline colour under the glyphs of its line. A line that stays the same, or only moves, is shown from a page it was
+/// painted into (see <see cref="LineCache"/>), one quad instead of one or two a glyph.
 /// </summary>
 public sealed class TextDrawer : IDisposable
 {
@@ -30,8 +30,15 @@ public sealed class TextDrawer : IDisposable
     /// <summary>Lines shown from the page of kept lines in this frame.</summary>
     public int KeptLinesShown => _lines.ShownThisFrame;
 
+    /// <summary>Lines drawn glyph by glyph in this frame.</summary>
+    public int LinesDrawnByGlyph { get; private set; }
+
     /// <summary>Starts a frame; call before its first <see cref="Draw"/>.</summary>
-    public void BeginFrame() => _lines.BeginFrame();
+    public void BeginFrame()
+    {
+        _lines.BeginFrame();
+        LinesDrawnByGlyph = 0;
+    }
 
     /// <summary>Draws one run in <paramref name="color"/> onto a back buffer <paramref name="pixelHeight"/> pixels high.</summary>
     public void Draw(in TextRun run, Color color, int pixelHeight)
@@ -70,8 +77,10 @@ public sealed class TextDrawer : IDisposable
             var anchor = new Vector2(MathF.Floor(position.X), MathF.Floor(position.Y));
             var fraction = position - anchor;
             var key = new LineKey(run.value, line.start, length, run.fontSize, run.bold, fill.PackedValue, outline.PackedValue, grow, fraction.X, fraction.Y);
-            if (!_lines.TryDraw(key, paint, anchor, fraction))
-                paint.Paint(_batcher, position);
+            if (_lines.TryDraw(key, paint, anchor, fraction))
+                continue;
+            paint.Paint(_batcher, position);
+            LinesDrawnByGlyph++;
         }
     }
 

@@ -10,6 +10,9 @@ namespace Tessera.Platform.Desktop;
 /// labels do not change. A line is painted when it is drawn as it was in the frame before, so text that changes every frame
 /// (a fade, a tween, a pulse that comes back to where it was) is drawn glyph by glyph and costs no painting. The page holds a line at the same place
 /// inside a pixel as on screen and is shown pixel for pixel, so a kept line looks as a drawn one.
+/// A line that only moves (a slide, a scroll) is painted once on a whole pixel and shown from there placed where it is,
+/// the page sampled between its pixels as the glyphs' own pages would be; once it stands two frames at one place it is
+/// painted there and shown pixel for pixel again.
 /// </summary>
 /// <remarks>
 /// Lines are painted by the GPU into a render target, but shown from a plain texture copied from it at the start of the
@@ -85,25 +88,46 @@ internal sealed class LineCache : IDisposable
     /// </summary>
     public bool TryDraw(in LineKey key, in LinePaint paint, Vector2 anchor, Vector2 fraction)
     {
-
-        if (_kept.TryGetValue(key, out var slot))
-        {
-            if (slot.Region.Width < 0 || slot.ShownFrom > _copies)
-                return false;
-            if (slot.Region.Width > 0)
-                Queue(slot, anchor);
-            ShownThisFrame++;
-            return true;
-        }
+        if (TryQueue(key, anchor, Vector2.Zero, out var drawn))
+            return drawn;
         _thisFrame.Add(key);
-        if (!_lastFrame.Contains(key) || _paintedThisFrame >= MostPaintedPerFrame)
+        if (_lastFrame.Contains(key))
+            return Keep(key, paint, fraction);
+        if (fraction == Vector2.Zero)
+            return false;
+        // Not where it was: a line that only moved is shown from its copy on a whole pixel, placed inside the pixel.
+        var moving = key.AtWholePixel();
+        if (TryQueue(moving, anchor, fraction, out drawn))
+            return drawn;
+        _thisFrame.Add(moving);
+        return _lastFrame.Contains(moving) && Keep(moving, paint, Vector2.Zero);
+    }
+
+    // Queues the line's kept copy moved by a part of a pixel; true when it is kept, drawn telling whether it was queued.
+    private bool TryQueue(in LineKey key, Vector2 anchor, Vector2 shift, out bool drawn)
+    {
+        drawn = false;
+        if (!_kept.TryGetValue(key, out var slot))
+            return false;
+        if (slot.Region.Width < 0 || slot.ShownFrom > _copies)
+            return true;
+        if (slot.Region.Width > 0)
+            Queue(slot, anchor + shift);
+        ShownThisFrame++;
+        drawn = true;
+        return true;
+    }
+
+    // Paints the line into the page at a place inside a pixel; it is drawn glyph by glyph this frame all the same.
+    private bool Keep(in LineKey key, in LinePaint paint, Vector2 fraction)
+    {
+        if (_paintedThisFrame >= MostPaintedPerFrame)
             return false;
         _paintedThisFrame++;
         if (_kept.Count >= MostKept)
             Empty();
-        if (!TryPaint(paint, fraction, out slot))
-            return false;
-        _kept[key] = slot;
+        if (TryPaint(paint, fraction, out var slot))
+            _kept[key] = slot;
         return false;
     }
 

@@ -33,6 +33,9 @@ internal readonly struct LineKey : IEquatable<LineKey>
         _hash = HashCode.Combine(string.GetHashCode(text.AsSpan(start, length)), fontSize, bold, fill, _outline, grow, fractionX, fractionY);
     }
 
+    /// <summary>The same line standing on a whole pixel.</summary>
+    public LineKey AtWholePixel() => new(_text, _start, _length, _fontSize, _bold, _fill, _outline, _grow, 0f, 0f);
+
     public bool Equals(LineKey other) =>
         _hash == other._hash && _length == other._length && _fontSize == other._fontSize && _bold == other._bold && _fill == other._fill
         && _outline == other._outline && _grow == other._grow && _fractionX == other._fractionX && _fractionY == other._fractionY

@@ -88,6 +88,43 @@ public sealed class KeptLineTests(LabelWindow window) : IClassFixture<LabelWindo
         });
     }
 
+    [SkippableTheory]
+    [MemberData(nameof(Labels))]
+    public void A_sliding_label_is_painted_once_looks_as_its_glyphs_where_it_is_and_sharp_again_once_it_rests(
+        string label, string value, bool bold, Color outline, float outlineWidth)
+    {
+        Skip.IfNot(TesseraProcess.HasDisplay, TesseraProcess.NoDisplay);
+        window.Run(() =>
+        {
+            using var text = new TextDrawer(window.Fonts, window.Batcher);
+            TextRun run = default;
+            for (var frame = 0; frame < 16; frame++)
+            {
+                // Never at the same place inside a pixel twice, across whole pixels as it goes.
+                run = Run(value, 40.37f + frame * 0.1234567f, 700.61f - frame * 0.0617284f, 37.4f, bold, outline, outlineWidth);
+                var shown = window.Frame(text, _backdrop, t => t.Draw(run, _amber, Height));
+                // Seen, then painted, then shown from the copy made at the start of the frame after.
+                if (frame < 2)
+                {
+                    Assert.Equal(1, text.LinesDrawnByGlyph);
+                    continue;
+                }
+                Assert.True(text.KeptLinesShown == 1 && text.LinesDrawnByGlyph == 0, $"{label}, frame {frame}: shown from the page");
+                using var fresh = new TextDrawer(window.Fonts, window.Batcher);
+                AssertLooksAlike(window.Frame(fresh, _backdrop, t => t.Draw(run, _amber, Height)), shown, $"{label}, frame {frame}");
+            }
+            Assert.Equal(1, text.KeptLinesPainted);
+
+            // At rest it stands two frames at one place and is painted there.
+            window.Frame(text, _backdrop, t => t.Draw(run, _amber, Height));
+            var resting = window.Frame(text, _backdrop, t => t.Draw(run, _amber, Height));
+            Assert.Equal(2, text.KeptLinesPainted);
+            Assert.Equal(1, text.KeptLinesShown);
+            using var direct = new TextDrawer(window.Fonts, window.Batcher);
+            AssertSame(window.Frame(direct, _backdrop, t => t.Draw(run, _amber, Height)), resting, 2, label + ", at rest");
+        });
+    }
+
     [SkippableFact]
     public void A_label_that_changes_every_frame_is_never_painted_even_when_it_comes_back()
     {
@@ -154,6 +191,50 @@ public sealed class KeptLineTests(LabelWindow window) : IClassFixture<LabelWindo
             firstLineTop = top, outlineColor = outline, outlineWidth = outlineWidth,
         };
     }
+
+    // A moving label shown from its copy on a whole pixel is sampled twice where its glyphs are sampled once, and keeps the
+    // faint edge a glyph's own quad cuts off when it stands inside a pixel: its edges differ by a fraction of a pixel's
+    // shade, but it stands where the glyphs do and carries as much ink. (Seen side by side, magnified, they look alike.)
+    private static void AssertLooksAlike(XnaColor[] expected, XnaColor[] actual, string what)
+    {
+        var (inkE, xE, yE) = Ink(expected);
+        var (inkA, xA, yA) = Ink(actual);
+        var worst = 0;
+        long sum = 0;
+        var touched = 0;
+        for (var i = 0; i < expected.Length; i++)
+        {
+            if (expected[i] == _backdrop && actual[i] == _backdrop)
+                continue;
+            var d = Distance(expected[i], actual[i]);
+            worst = Math.Max(worst, d);
+            sum += d;
+            touched++;
+        }
+        var mean = (double)sum / touched;
+        var seen = $"{what}: ink {inkA / inkE:F3} of the glyphs', centre off by ({xA - xE:F2}, {yA - yE:F2}) px, pixels off by {mean:F1} on average, {worst} at most";
+        Assert.True(Math.Abs(inkA / inkE - 1) <= 0.1, seen);
+        Assert.True(Math.Abs(xA - xE) <= 0.5 && Math.Abs(yA - yE) <= 0.5, seen);
+        Assert.True(mean <= 20, seen);
+        // About half the way from backdrop to fill at most: an edge a little softer or harder, never a missing stroke.
+        Assert.True(worst <= 140, seen);
+    }
+
+    // How much the pixels differ from the backdrop, and the centre of that difference.
+    private static (double Ink, double X, double Y) Ink(XnaColor[] pixels)
+    {
+        double ink = 0, x = 0, y = 0;
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var w = Distance(pixels[i], _backdrop);
+            ink += w;
+            x += w * (i % LabelWindow.Width);
+            y += w * (i / LabelWindow.Width);
+        }
+        return (ink, x / ink, y / ink);
+    }
+
+    private static int Distance(XnaColor a, XnaColor b) => Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Abs(a.B - b.B));
 
     private static int Changed(XnaColor[] pixels) => pixels.Count(p => p != _backdrop);
 
