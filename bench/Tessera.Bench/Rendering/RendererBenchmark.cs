@@ -18,13 +18,14 @@ public class RendererBenchmark : WindowFrameBenchmark
     private const int WindowWidth = 540;
     private const int WindowHeight = 960;
 
+    /// <summary>Whether the labels move every frame. Declared first, so the cases compared (plain and outlined
+    /// labels, moving alike) run one after the other and meet about the same load on a shared machine.</summary>
+    [Params(false, true)]
+    public bool Drifting { get; set; }
+
     /// <summary>Whether the labels carry an outline (each glyph's silhouette under the glyphs of its line).</summary>
     [Params(false, true)]
     public bool Outlined { get; set; }
-
-    /// <summary>Whether the labels move every frame.</summary>
-    [Params(false, true)]
-    public bool Drifting { get; set; }
 
     private HeadlessHost? _host;
 
