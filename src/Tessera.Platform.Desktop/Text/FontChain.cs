@@ -54,7 +54,8 @@ public sealed class FontChain : ITextMeasurer, IDisposable
     public SpriteFontBase GetFont(float pixelSize, bool bold) => (bold ? _bold : _regular).GetFont(WholeSize(pixelSize));
 
     /// <summary>The size <see cref="GetFont"/> really uses for <paramref name="pixelSize"/>.</summary>
-    public static int WholeSize(float pixelSize) => Math.Clamp((int)MathF.Round(pixelSize), 1, 512);
+    /// <remarks>At most 256 pixels, so a glyph with its outline always finds room on an empty glyph page; larger text is drawn from it, scaled.</remarks>
+    public static int WholeSize(float pixelSize) => Math.Clamp((int)MathF.Round(pixelSize), 1, 256);
 
     /// <inheritdoc />
     public float MeasureWidth(string text, int start, int length, float size, bool bold)
@@ -85,10 +86,10 @@ public sealed class FontChain : ITextMeasurer, IDisposable
 
     private static FontSystem NewSystem() => new(new FontSystemSettings
     {
-        // A page holds a screen's glyphs in any script; a full one gets a second page. Under a software renderer every
-        // page is process memory, so pages stay small.
-        TextureWidth = 1024,
-        TextureHeight = 1024,
+        // Under a software renderer every page is process memory: pages are small (a screen of Latin text fits in one or
+        // two), and a full one gets another.
+        TextureWidth = 512,
+        TextureHeight = 512,
         PremultiplyAlpha = true,
         GlyphRenderer = OutlineGlyphs.Renderer,
     });

@@ -180,6 +180,26 @@ public sealed class KeptLineTests(LabelWindow window) : IClassFixture<LabelWindo
         });
     }
 
+    // Glyph pages are small to save memory: text of any size still has to find room on one, drawn from the largest whole
+    // size the font system keeps and scaled up.
+    [SkippableTheory]
+    [InlineData("Ǻ", false)]
+    [InlineData("ฎ๊", true)]
+    [InlineData("關", true)]
+    public void Text_larger_than_a_glyph_page_is_drawn_scaled(string value, bool bold)
+    {
+        Skip.IfNot(TesseraProcess.HasDisplay, TesseraProcess.NoDisplay);
+        window.Run(() =>
+        {
+            using var text = new TextDrawer(window.Fonts, window.Batcher);
+            var run = Run(value, 20f, 900f, 2000f, bold, _brown, 30f);
+
+            var pixels = window.Frame(text, _backdrop, t => t.Draw(run, _amber, Height));
+
+            Assert.True(Changed(pixels) > 60_000, $"{Changed(pixels)} pixels drawn");
+        });
+    }
+
     private TextRun Run(string value, float x, float top, float size, bool bold, Color outline, float outlineWidth)
     {
         var width = window.Fonts.MeasureWidth(value, 0, value.Length, size, bold);
