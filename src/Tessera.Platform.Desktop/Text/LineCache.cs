@@ -15,9 +15,10 @@ namespace Tessera.Platform.Desktop;
 /// painted there and shown pixel for pixel again.
 /// </summary>
 /// <remarks>
-/// Lines are painted by the GPU into a render target, but shown from a plain texture copied from it at the start of the
-/// next frame that draws text: the software renderer finishes every frame's drawing early when a render target is
-/// sampled, which costs more than the glyphs saved. Lines painted in a frame are drawn glyph by glyph in that frame.
+/// Lines are painted by the GPU into a render target, but shown from a second one the page is copied into at the start
+/// of the next frame that draws text: the software renderer finishes the drawing of a frame early when a render target
+/// drawn into in that frame is sampled, which costs more than the glyphs saved; the copy is drawn before anything else.
+/// Lines painted in a frame are drawn glyph by glyph in that frame.
 /// </remarks>
 internal sealed class LineCache : IDisposable
 {
@@ -43,8 +44,7 @@ internal sealed class LineCache : IDisposable
     private readonly LineBounds _bounds;
     private readonly UpsideDown _upsideDown;
     private RenderTarget2D? _page;
-    private Microsoft.Xna.Framework.Graphics.Texture2D? _shown;
-    private XnaColor[]? _pixels;
+    private RenderTarget2D? _shown;
     private bool _pageDirty = true;
     private int _shelfX;
     private int _shelfY;
@@ -141,15 +141,23 @@ internal sealed class LineCache : IDisposable
     // What the page held may be gone with the old buffers.
     private void OnDeviceReset(object? sender, EventArgs e) => Empty();
 
-    // Brings what was painted since the last copy into the shown texture: the whole page is read (reading a part reads
-    // the whole into a fresh array first), the rows painted are written. Lines lie upside down in both.
+    // Brings what was painted since the last copy into the shown target: the page copied whole, pixel for pixel, by the
+    // GPU, before anything else of the frame is drawn (no read back to the CPU, nothing allocated). Lines lie upside down
+    // in both.
     private void Show()
     {
-        _pixels ??= new XnaColor[PageWidth * PageHeight];
-        _shown ??= new Microsoft.Xna.Framework.Graphics.Texture2D(_batcher.GraphicsDevice, PageWidth, PageHeight, false, SurfaceFormat.Color);
-        _page!.GetData(_pixels);
-        var rows = new Rectangle(0, PageHeight - _dirtyBottom, PageWidth, _dirtyBottom - _dirtyTop);
-        _shown.SetData(0, rows, _pixels, rows.Y * PageWidth, rows.Height * PageWidth);
+        var device = _batcher.GraphicsDevice;
+        _shown ??= new RenderTarget2D(device, PageWidth, PageHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        _batcher.Flush();
+        var target = _batcher.Target;
+        _batcher.Target = null;
+        var whole = new Rectangle(0, 0, PageWidth, PageHeight);
+        device.SetRenderTarget(_shown);
+        _batcher.Begin(whole);
+        _batcher.Replace(_page!, whole, XnaColor.White);
+        device.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
+        _batcher.Target = target;
+        device.SetRenderTarget(target);
         _dirtyTop = PageHeight;
         _dirtyBottom = 0;
         _copies++;
