@@ -86,7 +86,7 @@ public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
     /// The render target quads are drawn into (none: the window); whoever switches targets comes back to it. Quads and
     /// scissors are turned upside down for a target, so that with the device's own turn for render targets they land on
     /// the very pixels, sampled alike, that they cover in the window: the target holds the window's picture row for row
-    /// as the window's buffer does (see <see cref="Replace"/>'s <c>upsideDown</c>).
+    /// as the window's buffer does (see the <c>upsideDown</c> of <c>Replace</c>).
     /// </summary>
     public RenderTarget2D? Target
     {
@@ -103,7 +103,11 @@ public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
     /// <paramref name="color"/>, replacing what was there: no blending, pixel for pixel when the sizes agree.
     /// <paramref name="upsideDown"/> reads the texture's rows from the bottom, as a target drawn into holds them.
     /// </summary>
-    public void Replace(Microsoft.Xna.Framework.Graphics.Texture2D texture, Rectangle area, XnaColor color, bool upsideDown = false)
+    public void Replace(Microsoft.Xna.Framework.Graphics.Texture2D texture, Rectangle area, XnaColor color, bool upsideDown = false) =>
+        Replace(texture, new Rectangle(0, 0, texture.Width, texture.Height), area, color, upsideDown);
+
+    /// <summary>As <see cref="Replace(Microsoft.Xna.Framework.Graphics.Texture2D, Rectangle, XnaColor, bool)"/>, from the part <paramref name="from"/> of the texture (its pixels).</summary>
+    public void Replace(Microsoft.Xna.Framework.Graphics.Texture2D texture, Rectangle from, Rectangle area, XnaColor color, bool upsideDown = false)
     {
         Flush();
         var device = GraphicsDevice;
@@ -112,9 +116,11 @@ public sealed class QuadBatcher : IFontStashRenderer2, IDisposable
         device.SamplerStates[0] = SamplerState.PointClamp;
         device.ScissorRectangle = Flipped(area);
         var (l, t, r, b) = (area.Left, area.Top, area.Right, area.Bottom);
-        var (top, bottom) = upsideDown ? (1f, 0f) : (0f, 1f);
+        var (u0, u1) = ((float)from.Left / texture.Width, (float)from.Right / texture.Width);
+        var (v0, v1) = ((float)from.Top / texture.Height, (float)from.Bottom / texture.Height);
+        var (top, bottom) = upsideDown ? (v1, v0) : (v0, v1);
         Add(texture, new Vector2(l, t), new Vector2(r, t), new Vector2(l, b), new Vector2(r, b),
-            new Vector2(0f, top), new Vector2(1f, top), new Vector2(0f, bottom), new Vector2(1f, bottom), color);
+            new Vector2(u0, top), new Vector2(u1, top), new Vector2(u0, bottom), new Vector2(u1, bottom), color);
         Flush();
         device.BlendState = BlendState.AlphaBlend;
         device.SamplerStates[0] = SamplerState.LinearClamp;

@@ -141,7 +141,7 @@ internal sealed class LineCache : IDisposable
     // What the page held may be gone with the old buffers.
     private void OnDeviceReset(object? sender, EventArgs e) => Empty();
 
-    // Brings what was painted since the last copy into the shown target: the page copied whole, pixel for pixel, by the
+    // Brings what was painted since the last copy into the shown target: the rows painted copied pixel for pixel by the
     // GPU, before anything else of the frame is drawn (no read back to the CPU, nothing allocated). Lines lie upside down
     // in both.
     private void Show()
@@ -152,9 +152,10 @@ internal sealed class LineCache : IDisposable
         var target = _batcher.Target;
         _batcher.Target = null;
         var whole = new Rectangle(0, 0, PageWidth, PageHeight);
+        var rows = new Rectangle(0, PageHeight - _dirtyBottom, PageWidth, _dirtyBottom - _dirtyTop);
         device.SetRenderTarget(_shown);
         _batcher.Begin(whole);
-        _batcher.Replace(_page!, whole, XnaColor.White);
+        _batcher.Replace(_page!, rows, rows, XnaColor.White);
         device.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         _batcher.Target = target;
         device.SetRenderTarget(target);
