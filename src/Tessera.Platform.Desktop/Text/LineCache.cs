@@ -42,7 +42,6 @@ internal sealed class LineCache : IDisposable
     private HashSet<LineKey> _lastFrame = new(256);
     private HashSet<LineKey> _thisFrame = new(256);
     private readonly LineBounds _bounds;
-    private readonly UpsideDown _upsideDown;
     private RenderTarget2D? _page;
     private RenderTarget2D? _shown;
     private bool _pageDirty = true;
@@ -60,7 +59,6 @@ internal sealed class LineCache : IDisposable
     {
         _batcher = batcher;
         _bounds = new LineBounds(batcher.GraphicsDevice);
-        _upsideDown = new UpsideDown(batcher, PageHeight);
         batcher.GraphicsDevice.DeviceReset += OnDeviceReset;
     }
 
@@ -246,12 +244,14 @@ internal sealed class LineCache : IDisposable
         var device = _batcher.GraphicsDevice;
         _page ??= new RenderTarget2D(device, PageWidth, PageHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         _batcher.Flush();
-        // The page is painted as it lies, whatever target the frame is drawn into.
         var target = _batcher.Target;
-        _batcher.Target = null;
         var scissor = _batcher.Scissor;
         var whole = new Rectangle(0, 0, PageWidth, PageHeight);
         device.SetRenderTarget(_page);
+        // The batcher turns quads upside down for a target: the window's buffer and a render target are rasterised with y
+        // running opposite ways, so an edge exactly on a row of pixel centres would take the row in one and leave it in the
+        // other; turned, a line takes the same rows in the page as on screen.
+        _batcher.Target = _page;
         if (_pageDirty)
         {
             device.ScissorRectangle = whole;
@@ -259,7 +259,7 @@ internal sealed class LineCache : IDisposable
             _pageDirty = false;
         }
         _batcher.Begin(whole);
-        paint.Paint(_upsideDown, position);
+        paint.Paint(_batcher, position);
         _batcher.Flush();
         // Back on the window's buffer (or the target drawn into), which must keep what this frame drew before the line.
         device.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
