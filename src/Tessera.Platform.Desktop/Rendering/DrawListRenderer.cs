@@ -76,7 +76,7 @@ public sealed class DrawListRenderer : IDisposable
             _batcher.Target = layer;
             device.Clear(XnaColor.Black);
             _batcher.Begin(window);
-            DrawItems(list, pixelHeight, window, inLayer: true);
+            DrawItems(list, pixelHeight, window, Pass.InLayer, window);
             _batcher.Flush();
             _batcher.Target = null;
             device.SetRenderTarget(null);
@@ -85,13 +85,13 @@ public sealed class DrawListRenderer : IDisposable
         if (plan == StillPlan.Direct)
         {
             device.Clear(XnaColor.Black);
-            DrawItems(list, pixelHeight, window);
+            DrawItems(list, pixelHeight, window, Pass.All, window);
         }
         else
         {
             // The copy covers the whole window: no clear under it. Each changed area is drawn again from the bottom.
             _batcher.Replace(_still.Target!, window, XnaColor.White, upsideDown: true);
-            DrawItems(list, pixelHeight, window, onTop: true);
+            DrawItems(list, pixelHeight, window, Pass.OnTop, window);
             for (var a = 0; a < _still.AreaCount; a++)
                 DrawArea(list, pixelHeight, window, a);
         }
@@ -101,16 +101,31 @@ public sealed class DrawListRenderer : IDisposable
         LastDrawCalls = _batcher.DrawCalls;
     }
 
-    // The items in the layer being made, those drawn over its copy, or all, each with the clip it is drawn with.
-    private void DrawItems(DrawList list, int pixelHeight, Rectangle window, bool inLayer = false, bool onTop = false)
+    // Which items of the planned frame a pass draws.
+    private enum Pass { All, InLayer, OnTop, InArea }
+
+    // The items of a pass in order, each with its clip cut to the bounds (the window, or a changed area).
+    private void DrawItems(DrawList list, int pixelHeight, Rectangle window, Pass pass, Rectangle bounds, int area = -1)
     {
-        var clip = window;
+        // The window's scissor is in force on entry.
+        var clip = bounds;
+        if (clip != window)
+            _batcher.SetScissor(clip);
         for (var i = 0; i < list.Count; i++)
         {
             ref readonly var item = ref list[i];
-            if (item.kind is not (DrawItemKind.Quad or DrawItemKind.Text) || inLayer && !_still.InLayer(i) || onTop && !_still.OnTop(i))
+            if (item.kind is not (DrawItemKind.Quad or DrawItemKind.Text))
                 continue;
-            var itemClip = _still.Clip(i);
+            var drawn = pass switch
+            {
+                Pass.InLayer => _still.InLayer(i),
+                Pass.OnTop => _still.OnTop(i),
+                Pass.InArea => _still.Reaches(i, area),
+                _ => true,
+            };
+            if (!drawn)
+                continue;
+            var itemClip = Rectangle.Intersect(_still.Clip(i), bounds);
             if (itemClip != clip)
             {
                 clip = itemClip;
@@ -127,22 +142,7 @@ public sealed class DrawListRenderer : IDisposable
     {
         var area = _still.Area(a);
         _batcher.Replace(Textures.White, area, XnaColor.Black);
-        var clip = area;
-        _batcher.SetScissor(clip);
-        for (var i = 0; i < list.Count; i++)
-        {
-            ref readonly var item = ref list[i];
-            if (item.kind is not (DrawItemKind.Quad or DrawItemKind.Text) || !_still.Reaches(i, a))
-                continue;
-            var itemClip = Rectangle.Intersect(_still.Clip(i), area);
-            if (itemClip != clip)
-            {
-                clip = itemClip;
-                _batcher.SetScissor(clip);
-            }
-            DrawItem(list, i, pixelHeight);
-        }
-        _batcher.SetScissor(window);
+        DrawItems(list, pixelHeight, window, Pass.InArea, area, a);
     }
 
     private void DrawItem(DrawList list, int i, int pixelHeight)
