@@ -33,17 +33,22 @@ public sealed class PresentedFrame
         if (_items.Length < list.Count)
             _items = new DrawItem[Math.Max(list.Count, _items.Length * 2)];
         for (var i = 0; i < list.Count; i++)
-            _items[i] = list[i];
-        // The copies keep no component or line list alive beyond what the comparison needs.
-        for (var i = 0; i < list.Count; i++)
-        {
-            _items[i].source = null;
-            _items[i].text.lines = [];
-        }
+            _items[i] = Detached(list[i]);
         Array.Clear(_items, list.Count, _items.Length - list.Count);
         _count = list.Count;
         _width = pixelWidth;
         _height = pixelHeight;
+    }
+
+    /// <summary>
+    /// A copy of <paramref name="item"/> for comparing with later frames: it keeps no component or line list alive beyond
+    /// what <see cref="Same"/> needs.
+    /// </summary>
+    internal static DrawItem Detached(DrawItem item)
+    {
+        item.source = null;
+        item.text.lines = [];
+        return item;
     }
 
     /// <summary>Forgets the picture, so the next frame is drawn whatever it holds.</summary>

@@ -145,10 +145,10 @@ internal sealed class StillLayer : IDisposable
         {
             MatchLayer(list);
             var layered = Layered(pixelWidth, pixelHeight);
-            var over = layered - OpaqueWeight * window;
-            if (layered <= KeepShare * direct && over < JoinShare * window)
+            var keep = layered <= KeepShare * direct;
+            if (keep && layered - OpaqueWeight * window < JoinShare * window)
                 return StillPlan.UseLayer;
-            if (layered <= KeepShare * direct && _stillFrames >= StillFramesToJoin)
+            if (keep && _stillFrames >= StillFramesToJoin)
             {
                 // Everything stood still a while: what moved has settled and joins the layer.
                 Reset();
@@ -156,21 +156,24 @@ internal sealed class StillLayer : IDisposable
                 return Make(list, pixelWidth, pixelHeight);
             }
             // Much drawn over the copy: what settled since may make a layer that pays better.
+            var rechosen = false;
             if (_previousCount >= 0 && _frame >= _nextMake)
             {
                 Reset();
                 ChooseSettled(list);
                 if (Layered(pixelWidth, pixelHeight) <= Math.Min(MakeShare * direct, BetterShare * layered))
                     return Make(list, pixelWidth, pixelHeight);
-                if (layered <= KeepShare * direct)
+                rechosen = true;
+            }
+            if (keep)
+            {
+                if (rechosen)
                 {
                     Reset();
                     MatchLayer(list);
-                    return StillPlan.UseLayer;
                 }
-            }
-            else if (layered <= KeepShare * direct)
                 return StillPlan.UseLayer;
+            }
             Drop();
         }
         if (direct < ShallowWindows * window)
@@ -522,9 +525,7 @@ internal sealed class StillLayer : IDisposable
         {
             if (!all && !(_inLayer[i] && Draws(list[i].kind) && !IsEmpty(_boxes[i])))
                 continue;
-            items[n] = list[i];
-            items[n].source = null;
-            items[n].text.lines = [];
+            items[n] = PresentedFrame.Detached(list[i]);
             clips[n] = _clips[i];
             if (!all)
                 _layerBoxes[n] = _boxes[i];
