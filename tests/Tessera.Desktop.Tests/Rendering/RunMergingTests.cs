@@ -1,8 +1,3 @@
-using System.Collections.Concurrent;
-using System.Runtime.ExceptionServices;
-using Game.UI;
-using Microsoft.Xna.Framework.Graphics;
-using Tessera.Game;
 using Tessera.Platform;
 using Tessera.Platform.Desktop;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -53,7 +48,7 @@ public sealed class RunMergingTests
         var merged = Draw(list, merge: true);
 
         Assert.Equal(drawCalls, _drawing.Run(() => Renderer.LastDrawCalls));
-        Assert.True(inOrder.AsSpan().SequenceEqual(merged), $"{name}: {Differing(inOrder, merged)} pixels differ");
+        Assert.True(inOrder.AsSpan().SequenceEqual(merged), $"{name}: {BackBufferPixels.Differing(inOrder, merged)} pixels differ");
     }
 
     [SkippableFact]
@@ -97,7 +92,7 @@ public sealed class RunMergingTests
 
         Assert.True(calls <= 8, $"{calls} draw calls, {unmerged} in the list's order");
         Assert.True(calls * 2 < unmerged, $"{calls} draw calls, {unmerged} in the list's order");
-        Assert.True(inOrder.AsSpan().SequenceEqual(merged), $"{Differing(inOrder, merged)} pixels differ");
+        Assert.True(inOrder.AsSpan().SequenceEqual(merged), $"{BackBufferPixels.Differing(inOrder, merged)} pixels differ");
     }
 
     private static DrawList Build(string name)
@@ -172,5 +167,4 @@ public sealed class RunMergingTests
         return count;
     }
 
-    private static int Differing(XnaColor[] a, XnaColor[] b) => a.Where((c, i) => c != b[i]).Count();
 }

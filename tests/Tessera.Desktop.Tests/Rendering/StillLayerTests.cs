@@ -1,5 +1,4 @@
 using Game.UI;
-using Tessera.Game;
 using Tessera.Platform;
 using Tessera.Platform.Desktop;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -51,7 +50,7 @@ public sealed class StillLayerTests
                 Build(list, name, frame);
                 var (whole, over, usedLayer) = DrawBoth(list);
                 layeredFrames += usedLayer ? 1 : 0;
-                var count = Differing(whole, over, Tolerance(name));
+                var count = BackBufferPixels.Differing(whole, over, Tolerance(name));
                 if (count > 0)
                     differing.Add($"frame {frame}: {count} pixels{Where(whole, over)}");
             }
@@ -88,7 +87,7 @@ public sealed class StillLayerTests
                 host.StepFrames(1);
                 var (whole, over, usedLayer) = DrawBoth(list);
                 layeredFrames += usedLayer ? 1 : 0;
-                var count = Differing(whole, over, ShadeTolerance);
+                var count = BackBufferPixels.Differing(whole, over, ShadeTolerance);
                 if (count > 0)
                     differing.Add($"frame {frame}: {count} pixels{Where(whole, over)}");
             }
@@ -194,16 +193,4 @@ public sealed class StillLayerTests
     private const int ShadeTolerance = 2;
 
     private static int Tolerance(string name) => name.Contains("label", StringComparison.Ordinal) ? ShadeTolerance : 0;
-
-    private static int Differing(XnaColor[] a, XnaColor[] b, int tolerance)
-    {
-        var count = 0;
-        for (var i = 0; i < a.Length; i++)
-        {
-            var (p, q) = (a[i], b[i]);
-            if (Math.Abs(p.R - q.R) > tolerance || Math.Abs(p.G - q.G) > tolerance || Math.Abs(p.B - q.B) > tolerance || Math.Abs(p.A - q.A) > tolerance)
-                count++;
-        }
-        return count;
-    }
 }
