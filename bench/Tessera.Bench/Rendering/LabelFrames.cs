@@ -82,7 +82,6 @@ public static class LabelFrames
     private static void Frame(HeadlessHost host, BenchWindow window, DrawListRenderer renderer, DrawList list)
     {
         host.StepFrames(1);
-        window.GraphicsDevice.Clear(Microsoft.Xna.Framework.Color.Black);
         renderer.Render(list, Width, Height);
         window.GraphicsDevice.Present();
     }

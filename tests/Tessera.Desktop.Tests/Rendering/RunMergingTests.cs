@@ -142,10 +142,7 @@ public sealed class RunMergingTests
         Renderer.MergesRuns = merge;
         // A label is painted into the text's page of kept lines on its second frame, between runs, and shown from there after.
         for (var frame = 0; frame < 4; frame++)
-        {
-            device.Clear(XnaColor.Black);
             Renderer.Render(list, Width, Height);
-        }
         var pixels = new XnaColor[Width * Height];
         device.GetBackBufferData(pixels);
         device.Present();
